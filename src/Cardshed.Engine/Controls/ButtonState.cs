@@ -1,0 +1,9 @@
+namespace Cardshed.Engine;
+
+public enum ButtonState
+{
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}

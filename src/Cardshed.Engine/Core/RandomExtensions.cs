@@ -1,0 +1,8 @@
+namespace Cardshed.Engine;
+
+public static class RandomExtensions
+{
+    public static float Between(this Random random, float min, float max) => float.Lerp(min, max, random.NextSingle());
+
+    public static T Pick<T>(this Random random, IReadOnlyList<T> items) => items[random.Next(items.Count)];
+}

@@ -1,0 +1,6 @@
+namespace Cardshed.Engine;
+
+public interface IClipboard
+{
+    string Text { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Cardshed.Engine;
+
+public interface IVibrator
+{
+    void Vibrate(long milliseconds);
+
+    void Cancel();
+}

@@ -1,0 +1,8 @@
+namespace Cardshed.Engine;
+
+public enum Cursor
+{
+    Arrow,
+    Hand,
+    Text,
+}

@@ -1,0 +1,85 @@
+namespace Cardshed.Harness;
+
+/// <summary>One App of a <see cref="Harness.World"/>, stepped at the frame rate that it asks for.</summary>
+public partial class Peer
+{
+    private double lastFrameAt;
+
+    public Peer(World world, string name, FakeDevices devices)
+    {
+        World = world;
+        Name = name;
+        Devices = devices;
+        App = new App(devices.For(world), world.Random.Next());
+        NextFrameAt = lastFrameAt = world.Now;
+        world.Add(this);
+    }
+
+    public World World { get; }
+
+    public string Name { get; }
+
+    public App App { get; }
+
+    public FakeDevices Devices { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>The name of the active scene.</summary>
+    public string? Scene => App.Scenes.Active?.Name;
+
+    internal double NextFrameAt { get; private set; }
+
+    /// <summary>Runs code inside this App, where the game's static members are this peer's.</summary>
+    public void Do(Action action)
+    {
+        using var scope = App.Enter();
+        action();
+    }
+
+    /// <inheritdoc cref="Do"/>
+    public T Read<T>(Func<T> read)
+    {
+        using var scope = App.Enter();
+        return read();
+    }
+
+    /// <summary>Builds a node inside this App and brings it to life.</summary>
+    public Node Spawn(Func<Node> build) => Read(() => App.Scenes.Persistent.Add(build()));
+
+    /// <summary>The first such component in any scene, preferring one that is running.</summary>
+    public T Get<T>() where T : Component =>
+        App.Scenes.FindAll<T>().OrderByDescending(component => component.IsRunning).FirstOrDefault()
+        ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name} in scene \"{Scene}\".");
+
+    /// <summary>Runs the world until this peer has had another frame.</summary>
+    public void RunFrame()
+    {
+        long frame = App.Time.Frame;
+        World.RunUntil(() => App.Time.Frame > frame || !IsRunning);
+    }
+
+    /// <summary>Freezes this App for a while, as a busy machine would.</summary>
+    public void Stall(double seconds) => NextFrameAt += seconds;
+
+    /// <summary>Ends the App as closing its window would.</summary>
+    public void Stop()
+    {
+        IsRunning = false;
+        World.Remove(this);
+        App.Dispose();
+    }
+
+    public override string ToString() => Name;
+
+    internal void Step()
+    {
+        App.Step(World.Now - lastFrameAt);
+        lastFrameAt = World.Now;
+        NextFrameAt = World.Now + (1.0 / App.Screen.TargetFrameRate);
+        if (App.ExitCode is not null)
+        {
+            Stop();
+        }
+    }
+}
