@@ -11,6 +11,7 @@ public partial class Peer
         Name = name;
         Devices = devices;
         App = new App(devices.For(world), world.Random.Next());
+        App.Provide(world.Network.TransportOf(this));
         NextFrameAt = lastFrameAt = world.Now;
         world.Add(this);
     }
@@ -68,6 +69,14 @@ public partial class Peer
         IsRunning = false;
         World.Remove(this);
         App.Dispose();
+        World.Network.Remove(this);
+    }
+
+    /// <summary>Ends the App as a crash would: nobody is told, and its links just fall silent.</summary>
+    public void Kill()
+    {
+        World.Network.Cut(this);
+        Stop();
     }
 
     public override string ToString() => Name;

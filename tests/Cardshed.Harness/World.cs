@@ -17,6 +17,8 @@ public sealed partial class World(int seed = 1) : IDisposable
 
     public VirtualClock Clock { get; } = new();
 
+    public MemoryNetwork Network => field ??= new MemoryNetwork(this);
+
     /// <summary>Seconds since the world began.</summary>
     public double Now => Clock.Seconds;
 

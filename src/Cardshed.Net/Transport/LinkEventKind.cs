@@ -1,0 +1,8 @@
+namespace Cardshed.Net;
+
+public enum LinkEventKind
+{
+    Opened,
+    Received,
+    Closed,
+}
