@@ -1,0 +1,37 @@
+namespace Cardshed.Game;
+
+/// <summary>The colour behind a profile picture: ten colours in three shades each. It travels by its name.</summary>
+public enum ProfileImageBackgroundType
+{
+    Default = 0,
+    Red_1 = 1,
+    Red_2 = 2,
+    Red_3 = 3,
+    Orange_1 = 4,
+    Orange_2 = 5,
+    Orange_3 = 6,
+    Yellow_1 = 7,
+    Yellow_2 = 8,
+    Yellow_3 = 9,
+    Green_1 = 10,
+    Green_2 = 11,
+    Green_3 = 12,
+    Blue_1 = 13,
+    Blue_2 = 14,
+    Blue_3 = 15,
+    Navy_1 = 16,
+    Navy_2 = 17,
+    Navy_3 = 18,
+    Purple_1 = 19,
+    Purple_2 = 20,
+    Purple_3 = 21,
+    Pink_1 = 22,
+    Pink_2 = 23,
+    Pink_3 = 24,
+    Gray_1 = 25,
+    Gray_2 = 26,
+    Gray_3 = 27,
+    Black_1 = 28,
+    Black_2 = 29,
+    Black_3 = 30,
+}
