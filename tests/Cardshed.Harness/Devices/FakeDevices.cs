@@ -13,7 +13,8 @@ public sealed class FakeDevices : IClipboard, IVibrator
 
     public MemoryLog Log { get; } = new();
 
-    public MemoryFiles Files { get; } = new();
+    /// <summary>The player's folder. Give a later App the same one to start it on the same machine.</summary>
+    public MemoryFiles Files { get; init; } = new();
 
     public RecordingAudio Audio { get; } = new();
 
