@@ -41,14 +41,17 @@ public sealed partial class Inventory
     /// <summary>One frame of every owned item's countdown, in real time. An item that runs out is gone at once.</summary>
     public void Control()
     {
-        var app = App.Current;
-        // Copied: an item that runs out leaves the map.
-        foreach (var (type, item) in ItemsOwned.ToArray())
+        double frame = App.Current.Time.RealDelta;
+        List<Item.Type>? spent = null;
+        foreach (var (type, item) in ItemsOwned)
         {
-            if (item.HasDuration && item.CountDown(app.Time.RealDelta))
+            if (item.HasDuration && item.CountDown(frame))
             {
-                RemoveItem(type);
+                (spent ??= []).Add(type);
             }
         }
+
+        // Afterwards, as the map may not change while it is walked.
+        spent?.ForEach(RemoveItem);
     }
 }
