@@ -35,7 +35,7 @@ public sealed class Ban
         }
     }
 
-    /// <summary>Takes off the whole seconds since a last connection; a stamp that cannot be read changes nothing.</summary>
+    /// <summary>Takes off the whole seconds since the last connection; an unreadable stamp changes nothing.</summary>
     public void DecreaseTimeByConnection(string lastConnection)
     {
         if (Stamp.WholeSecondsSince(lastConnection) is { } offline)

@@ -31,7 +31,7 @@ public sealed partial class DataManager
         public static string GetBundleName(Inventory.Item.Type itemType) =>
             Tables?.items.GetValueOrDefault(itemType)?.bundleName ?? MissingName;
 
-        /// <summary>The back for "Back", else the face of that card key; from the original design if this one is missing.</summary>
+        /// <summary>The back for "Back", else the face of that card key; from the original design without this one.</summary>
         public static Sprite? GetCardSprite(CardType cardType, string cardName)
         {
             var bundle = GetCardBundle(cardType) ?? GetCardBundle(CardType.Original);

@@ -72,7 +72,8 @@ public sealed class FriendsChecked
     private void Save()
     {
         var settings = App.Current.Settings;
-        settings.SetString(StoreKey, RecordJson.Write(new Stored { FriendList = FriendList, FriendPendingToMe = FriendPendingToMe }));
+        var stored = new Stored { FriendList = FriendList, FriendPendingToMe = FriendPendingToMe };
+        settings.SetString(StoreKey, RecordJson.Write(stored));
         settings.Save();
     }
 

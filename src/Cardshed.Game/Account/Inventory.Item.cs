@@ -16,7 +16,7 @@ public sealed partial class Inventory
             PurchaseDate = LastConnection = Stamp.NowText;
         }
 
-        /// <summary>Written as null so that the stored form keeps its shape; whatever a text holds here is ignored.</summary>
+        /// <summary>Written as null so that the stored form keeps its shape; what a text holds here is ignored.</summary>
         [JsonInclude]
         [JsonPropertyName("onTimeEnd")]
         internal object? OnTimeEnd => null;

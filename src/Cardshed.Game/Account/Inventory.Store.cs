@@ -47,8 +47,8 @@ public sealed partial class Inventory
     {
         var fresh = new Inventory();
         var stored = RecordJson.Read<Inventory>(text);
-        stored.CardTypes = stored.CardTypes is { } cards ? FirstOfEach(cards) : fresh.CardTypes;
-        stored.BackgroundTypes = stored.BackgroundTypes is { } backgrounds ? FirstOfEach(backgrounds) : fresh.BackgroundTypes;
+        stored.CardTypes = FirstOfEach(stored.CardTypes ?? fresh.CardTypes);
+        stored.BackgroundTypes = FirstOfEach(stored.BackgroundTypes ?? fresh.BackgroundTypes);
         stored.ItemsOwned = Mended(stored.ItemsOwned);
 
         // Only owned types may be in force.

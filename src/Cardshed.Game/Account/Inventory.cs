@@ -14,7 +14,8 @@ public sealed partial class Inventory
     public BackgroundType CurrentBackgroundType { get; set; } = BackgroundType.Original;
 
     /// <summary>The owned backgrounds.</summary>
-    public BackgroundType[] BackgroundTypes { get; set; } = [BackgroundType.Original, BackgroundType.Carpet, BackgroundType.Desk];
+    public BackgroundType[] BackgroundTypes { get; set; } =
+        [BackgroundType.Original, BackgroundType.Carpet, BackgroundType.Desk];
 
     public Dictionary<Item.Type, Item> ItemsOwned { get; set; } = [];
 

@@ -36,7 +36,7 @@ public static class Stamp
         return true;
     }
 
-    /// <summary>The whole seconds, truncated towards zero, from a stamp to now; null when the stamp cannot be read.</summary>
+    /// <summary>The whole seconds, truncated towards zero, from a stamp to now; null for an unreadable stamp.</summary>
     public static long? WholeSecondsSince(string? text) =>
         TryParse(text, out var then) ? (long)(Now - then).TotalSeconds : null;
 }

@@ -1,6 +1,6 @@
 namespace Cardshed.Game;
 
-/// <summary>A player's statistics. Replies fill it by member name, in any letter case; what they lack stays as new.</summary>
+/// <summary>A player's statistics. Replies fill it by member name in any letter case; what they lack stays new.</summary>
 public sealed class Stats
 {
     public int Level { get; set; } = 1;

@@ -61,7 +61,9 @@ public sealed class FriendsTests
             flags.RemoveFriend("ben");
             flags.RemoveFriendPendingToMe("dee");
         });
-        Assert.Equal("""{"FriendList":{"ann":true},"FriendPendingToMe":{"cy":false}}""", Records.Stored(phone, FriendsChecked.StoreKey));
+        Assert.Equal(
+            """{"FriendList":{"ann":true},"FriendPendingToMe":{"cy":false}}""",
+            Records.Stored(phone, FriendsChecked.StoreKey));
         phone.Stop();
 
         var again = Records.Phone(world, phone.Devices);
@@ -69,6 +71,7 @@ public sealed class FriendsTests
         var flags = again.Read(() => DataManager.User.FriendsChecked!);
         Assert.Equal(
             (true, true, false, true),
-            (flags.IsFriendListChecked("ann"), flags.IsFriendListChecked("ben"), flags.IsFriendPendingToMeChecked("cy"), flags.IsFriendPendingToMeChecked("dee")));
+            (flags.IsFriendListChecked("ann"), flags.IsFriendListChecked("ben"),
+                flags.IsFriendPendingToMeChecked("cy"), flags.IsFriendPendingToMeChecked("dee")));
     }
 }

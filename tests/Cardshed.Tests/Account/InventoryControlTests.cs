@@ -20,7 +20,9 @@ public sealed class InventoryControlTests
             return (Records.Own.ItemsOwned[type], Stamp.NowText, DataManager.User);
         });
 
-        Assert.Equal((type, canSwitchOff, true, seconds), (item.ItemType, item.CanDisattach, item.HasDuration, item.TimeRemaining));
+        Assert.Equal(
+            (type, canSwitchOff, true, seconds),
+            (item.ItemType, item.CanDisattach, item.HasDuration, item.TimeRemaining));
         Assert.Equal((now, now), (item.PurchaseDate, item.LastConnection));
         Assert.Equal((type == SortCard, type != RemoveAds_OneDay), (own.SortCards, own.ShowAd));
     }
@@ -42,7 +44,8 @@ public sealed class InventoryControlTests
 
         Assert.Equal(Records.SortCardDays * 86400f, phone.Read(() => Records.Own.ItemsOwned[SortCard].TimeRemaining));
         Assert.True(phone.Read(() => DataManager.User.SortCards));
-        Assert.Contains($"\"TimeRemaining\":{Records.SortCardDays * 86400}", Records.Stored(phone, DEFINES.SETTINGS_STORE.INVENTORY), StringComparison.Ordinal);
+        string stored = Records.Stored(phone, DEFINES.SETTINGS_STORE.INVENTORY)!;
+        Assert.Contains($"\"TimeRemaining\":{Records.SortCardDays * 86400}", stored, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -33,9 +33,16 @@ public sealed class InventoryStoreTests
         phone.Do(() => DataManager.InventoryControl.AddItem(SortCard));
 
         const string stamp = "03/04/2030 14:06:07";
-        const string item = $$"""{"onTimeEnd":null,"ItemType":0,"CanDisattach":true,"PurchaseDate":"{{stamp}}","LastConnection":"{{stamp}}","HasDuration":true,"TimeRemaining":259200}""";
+        const string item =
+            $$"""{"onTimeEnd":null,"ItemType":0,"CanDisattach":true,"PurchaseDate":"{{stamp}}","""
+            + $$"""
+            "LastConnection":"{{stamp}}","HasDuration":true,"TimeRemaining":259200}
+            """;
         Assert.Equal(
-            $$$"""{"CurrentCardType":0,"CardTypes":[0,1],"CurrentBackgroundType":0,"BackgroundTypes":[0,1,2],"ItemsOwned":{"SortCard":{{{item}}}},"ItemsSelected":{"SortCard":{{{item}}}}}""",
+            """{"CurrentCardType":0,"CardTypes":[0,1],"CurrentBackgroundType":0,"BackgroundTypes":[0,1,2],"""
+            + $$$"""
+            "ItemsOwned":{"SortCard":{{{item}}}},"ItemsSelected":{"SortCard":{{{item}}}}}
+            """,
             Records.Stored(phone, Key));
     }
 
@@ -55,7 +62,9 @@ public sealed class InventoryStoreTests
         Assert.Equal([CardType.Original, CardType.Pixel], inventory.CardTypes);
         Assert.Equal([BackgroundType.Desk, BackgroundType.Original], inventory.BackgroundTypes);
         var item = Assert.Single(inventory.ItemsOwned).Value;
-        Assert.Equal((RemoveAds_OneDay, false, true, 500f), (item.ItemType, item.CanDisattach, item.HasDuration, item.TimeRemaining));
+        Assert.Equal(
+            (RemoveAds_OneDay, false, true, 500f),
+            (item.ItemType, item.CanDisattach, item.HasDuration, item.TimeRemaining));
         Assert.Empty(inventory.ItemsSelected);
         Assert.False(showAd);
     }

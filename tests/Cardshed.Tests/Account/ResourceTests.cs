@@ -48,9 +48,9 @@ public sealed class ResourceTests
         var bare = world.AddPeer();
         var phone = Tables(world);
 
-        Assert.Equal(Red, phone.Read(() => DataManager.Resource.GetProfileBackgroundColor(ProfileImageBackgroundType.Red_1)));
-        Assert.Equal(Color.White, phone.Read(() => DataManager.Resource.GetProfileBackgroundColor(ProfileImageBackgroundType.Blue_1)));
-        Assert.Equal(Color.White, bare.Read(() => DataManager.Resource.GetProfileBackgroundColor(ProfileImageBackgroundType.Red_1)));
+        Assert.Equal(Red, phone.Read(() => ColourOf(ProfileImageBackgroundType.Red_1)));
+        Assert.Equal(Color.White, phone.Read(() => ColourOf(ProfileImageBackgroundType.Blue_1)));
+        Assert.Equal(Color.White, bare.Read(() => ColourOf(ProfileImageBackgroundType.Red_1)));
         Assert.Null(bare.Read(() => DataManager.Resource.GetProfileSprite(ProfileImageType.Star)));
     }
 
@@ -64,7 +64,9 @@ public sealed class ResourceTests
         {
             Assert.Equal([RemoveAds_OneDay, SortCard], DataManager.Resource.ItemTypes);
             Assert.Equal([ProfileImageType.Star, ProfileImageType.DefaultMan], DataManager.Resource.ProfileImageTypes);
-            Assert.Equal([ProfileImageBackgroundType.Red_1, ProfileImageBackgroundType.Default], DataManager.Resource.ProfileImageBackgroundTypes);
+            Assert.Equal(
+                [ProfileImageBackgroundType.Red_1, ProfileImageBackgroundType.Default],
+                DataManager.Resource.ProfileImageBackgroundTypes);
         });
     }
 
@@ -78,6 +80,8 @@ public sealed class ResourceTests
         phone.Do(() => Assert.Throws<KeyNotFoundException>(() => DataManager.InventoryControl.AddItem(SortCard)));
     }
 
+    private static Color ColourOf(ProfileImageBackgroundType type) => DataManager.Resource.GetProfileBackgroundColor(type);
+
     private static Peer Tables(World world)
     {
         var phone = world.AddPeer();
@@ -87,7 +91,9 @@ public sealed class ResourceTests
             {
                 [CardType.Original] = new CardBundle
                 {
-                    bundleName = "CARD_ORIGINAL", cardSprites = [Records.Sprite("HeartAce"), OriginalKing], backSprite = OriginalBack,
+                    bundleName = "CARD_ORIGINAL",
+                    cardSprites = [Records.Sprite("HeartAce"), OriginalKing],
+                    backSprite = OriginalBack,
                 },
             },
             items =
