@@ -41,7 +41,7 @@ public sealed partial class Inventory
         }
 
         /// <summary>A fresh item of a type, running for its full life.</summary>
-        public static Item Create(Type type, float seconds) => new()
+        internal static Item Create(Type type, float seconds) => new()
         {
             ItemType = type,
             CanDisattach = type == Type.SortCard,
