@@ -8,7 +8,7 @@ public sealed class AudioClip(string name, Func<float[]> synthesise)
 
     private readonly Lazy<float[]> samples = new(synthesise);
 
-    public string Name => name;
+    public string Name { get; } = name;
 
     public ReadOnlyMemory<float> Samples => samples.Value;
 }

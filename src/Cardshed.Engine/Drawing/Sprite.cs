@@ -10,9 +10,11 @@ namespace Cardshed.Engine;
 /// <param name="paint">Paints from (0, 0) to <paramref name="size"/>, y down. May run on any thread.</param>
 public sealed class Sprite(string name, Vector2 size, Action<SKCanvas, FontBook> paint)
 {
-    public string Name => name;
+    private readonly Action<SKCanvas, FontBook> paint = paint;
 
-    public Vector2 Size => size;
+    public string Name { get; } = name;
+
+    public Vector2 Size { get; } = size;
 
     /// <summary>How far beyond its size the picture may paint, for a shadow or a glow.</summary>
     public float Bleed { get; init; }
@@ -22,5 +24,5 @@ public sealed class Sprite(string name, Vector2 size, Action<SKCanvas, FontBook>
 
     public void Paint(SKCanvas canvas, FontBook fonts) => paint(canvas, fonts);
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

@@ -1,4 +1,3 @@
-using Cardshed.Game;
 using static Cardshed.Game.Inventory.Item.Type;
 
 namespace Cardshed.Tests.Account;

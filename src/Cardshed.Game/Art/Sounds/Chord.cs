@@ -1,9 +1,11 @@
+using System.Collections.Frozen;
+
 namespace Cardshed.Game;
 
 /// <summary>A chord of the music, written as on a lead sheet: "Dmaj9", "F#m7", "A7sus4".</summary>
 public sealed class Chord
 {
-    private static readonly Dictionary<string, int[]> Qualities = new()
+    private static readonly FrozenDictionary<string, int[]> Qualities = new Dictionary<string, int[]>
     {
         [""] = [0, 4, 7],
         ["6"] = [0, 4, 7, 9],
@@ -13,9 +15,9 @@ public sealed class Chord
         ["m7"] = [0, 3, 7, 10],
         ["m9"] = [0, 3, 7, 10, 14],
         ["7sus4"] = [0, 5, 7, 10],
-    };
+    }.ToFrozenDictionary();
 
-    private static readonly Dictionary<char, int> Letters = new()
+    private static readonly FrozenDictionary<char, int> Letters = new Dictionary<char, int>
     {
         ['C'] = 0,
         ['D'] = 2,
@@ -24,7 +26,7 @@ public sealed class Chord
         ['G'] = 7,
         ['A'] = 9,
         ['B'] = 11,
-    };
+    }.ToFrozenDictionary();
 
     private readonly int[] intervals;
 

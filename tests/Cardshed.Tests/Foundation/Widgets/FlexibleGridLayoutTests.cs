@@ -1,4 +1,3 @@
-using Cardshed.Game;
 using static Cardshed.Game.FlexibleGridLayout;
 
 namespace Cardshed.Tests.Foundation.Widgets;

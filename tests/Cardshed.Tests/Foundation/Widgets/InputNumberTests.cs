@@ -1,5 +1,3 @@
-using Cardshed.Game;
-
 namespace Cardshed.Tests.Foundation.Widgets;
 
 public sealed class InputNumberTests

@@ -1,5 +1,3 @@
-using Cardshed.Game;
-
 namespace Cardshed.Tests.Foundation.Widgets;
 
 /// <summary>A sound manager whose clips are silent, so that a test can count what was played.</summary>
