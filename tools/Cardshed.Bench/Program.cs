@@ -1,5 +1,14 @@
 using System.CommandLine;
+using Cardshed.Bench;
 
 var bench = new RootCommand("Measures Cardshed. Each command prints one \"name: value\" line per figure.");
+
+var screensDirectory = new Argument<string>("DIR") { Description = "Where the pictures are written." };
+var screens = new Command("screens", "Writes pictures of the game's art as PNG files, with no display needed.")
+{
+    screensDirectory,
+};
+screens.SetAction(parsed => ArtSheet.Write(parsed.GetValue(screensDirectory)!, new FontBook()));
+bench.Subcommands.Add(screens);
 
 return bench.Parse(args).Invoke();
