@@ -27,6 +27,9 @@ internal static partial class OriginalCards
         canvas.In(Rect.Around(new Vector2(23, 153), new Vector2(24)), 100, () => canvas.Fill(Star, accent));
     }
 
+    /// <summary>The coloured jester alone, in a box of 100 units, for a profile picture.</summary>
+    public static void PaintJesterOn(SKCanvas canvas) => PaintJester(canvas, isColored: true);
+
     private static void PaintJester(SKCanvas canvas, bool isColored)
     {
         var left = isColored ? Palette.CardRed : Palette.Ink;

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Cardshed.Game;
 
 internal static partial class PixelCards
@@ -29,16 +31,6 @@ internal static partial class PixelCards
     {
         var ink = isColored ? Purple : Ink;
         var accent = isColored ? Red : Ink;
-        Color? Legend(char c) => c switch
-        {
-            'Y' => isColored ? Gold : Grey,
-            'R' => isColored ? Red : Ink,
-            'U' => isColored ? Purple : InkLight,
-            'u' => isColored ? PurpleLight : Grey,
-            'W' => White,
-            'K' => Ink,
-            _ => null,
-        };
 
         foreach (bool halfTurn in new[] { false, true })
         {
@@ -51,8 +43,29 @@ internal static partial class PixelCards
 
         int top = (Rows - Jester.Length) / 2;
         DrawOutline(card, Jester, 8, top, Outline);
-        card.Stamp(Jester, 8, top, Legend);
+        card.Stamp(Jester, 8, top, JesterInks(isColored));
     }
+
+    /// <summary>The coloured jester alone, filling a box of 100 units, for a profile picture.</summary>
+    public static void PaintJesterOn(SKCanvas canvas)
+    {
+        var grid = new PixelGrid(Jester[0].Length + 2, Jester.Length + 2);
+        DrawOutline(grid, Jester, 1, 1, Outline);
+        grid.Stamp(Jester, 1, 1, JesterInks(isColored: true));
+        float cell = 100f / (grid.Height + 1);
+        grid.Paint(canvas, new Vector2(100 - (grid.Width * cell), 100 - (grid.Height * cell)) / 2, cell);
+    }
+
+    private static Func<char, Color?> JesterInks(bool isColored) => c => c switch
+    {
+        'Y' => isColored ? Gold : Grey,
+        'R' => isColored ? Red : Ink,
+        'U' => isColored ? Purple : InkLight,
+        'u' => isColored ? PurpleLight : Grey,
+        'W' => White,
+        'K' => Ink,
+        _ => null,
+    };
 
     /// <summary>A one-cell line around a drawing, so that its white parts stand apart from the paper.</summary>
     private static void DrawOutline(PixelGrid card, string[] drawing, int left, int top, Color color)
