@@ -20,8 +20,16 @@ internal static class ArtSheet
             Save(directory, $"cards-{design.ToString().ToLowerInvariant()}.png", PaintCards(design, fonts));
         }
 
+        Save(directory, "pictures.png", PaintPictures(fonts));
+        Save(directory, "backgrounds.png", PaintBackgrounds(fonts, out double backgroundsMs));
+
         Figures.Print("cards", CardArt.Keys.Count * Enum.GetValues<CardType>().Length);
+        Figures.Print("pictures", Enum.GetValues<ProfileImageType>().Length);
+        Figures.Print("colors", Enum.GetValues<ProfileImageBackgroundType>().Length);
+        Figures.Print("items", Enum.GetValues<Inventory.Item.Type>().Length);
+        Figures.Print("backgrounds", Backgrounds.Count);
         MeasureCards(fonts);
+        Figures.Print("paint_backgrounds_ms", backgroundsMs);
     }
 
     private static void Save(string directory, string name, SKImage image)
@@ -82,6 +90,103 @@ internal static class ArtSheet
             }
         });
     }
+
+    /// <summary>
+    /// The profile pictures, each on another of the background colours, then their drawn forms, the colours as
+    /// labelled swatches, and the items.
+    /// </summary>
+    private static SKImage PaintPictures(FontBook fonts)
+    {
+        const int columns = 10;
+        const float cell = 180;
+        const float picture = 150;
+        var types = Enum.GetValues<ProfileImageType>();
+        var colors = Enum.GetValues<ProfileImageBackgroundType>();
+        int pictureRows = (types.Length + columns - 1) / columns;
+        int swatchRows = (colors.Length + columns - 1) / columns;
+        float height = Gap + (2 * ((pictureRows * (cell + 30)) + 70)) + 70 + (swatchRows * 150) + 70 + 300;
+        return Paint((int)((columns * cell) + (2 * Gap)), (int)height, Palette.Night, canvas =>
+        {
+            float y = Gap;
+            foreach (var (title, art) in new (string, Func<ProfileImageType, Sprite>)[]
+                { ("Profile pictures", ProfileArt.Of), ("Drawn by hand", ProfileArt.HandDrawn) })
+            {
+                fonts.DrawCentered(canvas, title, new Vector2(canvas.DeviceClipBounds.Width / 2f, y + 24), 34, Palette.Paper, isBold: true);
+                y += 70;
+                for (int i = 0; i < types.Length; i++)
+                {
+                    var at = new Vector2(Gap + (i % columns * cell) + ((cell - picture) / 2), y + (i / columns * (cell + 30)));
+                    var back = ProfileArt.BackgroundColor(colors[(i + 1) % colors.Length]);
+                    using (var paint = new SKPaint { Color = back, IsAntialias = true })
+                    {
+                        canvas.DrawCircle(at.X + (picture / 2), at.Y + (picture / 2), picture / 2, paint);
+                    }
+
+                    Draw(canvas, fonts, art(types[i]), at, picture);
+                    fonts.DrawCentered(canvas, types[i].ToString(), at + new Vector2(picture / 2, picture + 22), 22, Palette.Muted);
+                }
+
+                y += pictureRows * (cell + 30);
+            }
+
+            fonts.DrawCentered(canvas, "Background colours", new Vector2(canvas.DeviceClipBounds.Width / 2f, y + 24), 34, Palette.Paper, isBold: true);
+            y += 70;
+            for (int i = 0; i < colors.Length; i++)
+            {
+                var at = new Vector2(Gap + (i % columns * cell) + 30, y + (i / columns * 150));
+                using (var paint = new SKPaint { Color = ProfileArt.BackgroundColor(colors[i]), IsAntialias = true })
+                {
+                    canvas.DrawRoundRect(SKRect.Create(at.X, at.Y, 120, 90), 18, 18, paint);
+                }
+
+                fonts.DrawCentered(canvas, colors[i].ToString(), at + new Vector2(60, 112), 22, Palette.Muted);
+            }
+
+            y += swatchRows * 150;
+            fonts.DrawCentered(canvas, "Items", new Vector2(canvas.DeviceClipBounds.Width / 2f, y + 24), 34, Palette.Paper, isBold: true);
+            y += 70;
+            var items = Enum.GetValues<Inventory.Item.Type>();
+            for (int i = 0; i < items.Length; i++)
+            {
+                var at = new Vector2(Gap + 30 + (i * 300), y);
+                using (var paint = new SKPaint { Color = Palette.Panel, IsAntialias = true })
+                {
+                    canvas.DrawRoundRect(SKRect.Create(at.X - 12, at.Y - 12, 244, 244), 28, 28, paint);
+                }
+
+                Draw(canvas, fonts, ItemArt.Of(items[i]), at, 220);
+                fonts.DrawCentered(canvas, items[i].ToString(), at + new Vector2(110, 258), 22, Palette.Muted);
+            }
+        });
+    }
+
+    /// <summary>Each background at a quarter of its size, side by side; the time is for painting them at full size.</summary>
+    private static SKImage PaintBackgrounds(FontBook fonts, out double milliseconds)
+    {
+        milliseconds = 0;
+        foreach (var background in Backgrounds)
+        {
+            var watch = Stopwatch.StartNew();
+            PaintEach([background], fonts);
+            Figures.Print($"paint_{background.Name}_ms", watch.Elapsed.TotalMilliseconds);
+            milliseconds += watch.Elapsed.TotalMilliseconds;
+        }
+
+        const float scale = 0.25f;
+        var size = BackgroundArt.Size * scale;
+        return Paint((int)((Backgrounds.Count * (size.X + Gap)) + Gap), (int)(size.Y + (2 * Gap) + 40), Palette.Night, canvas =>
+        {
+            for (int i = 0; i < Backgrounds.Count; i++)
+            {
+                var at = new Vector2(Gap + (i * (size.X + Gap)), Gap);
+                Draw(canvas, fonts, Backgrounds[i], at, size.X);
+                fonts.DrawCentered(canvas, Backgrounds[i].Name, at + new Vector2(size.X / 2, size.Y + 28), 26, Palette.Paper);
+            }
+        });
+    }
+
+    private static List<Sprite> Backgrounds =>
+        [.. Enum.GetValues<BackgroundType>().Select(BackgroundArt.Of), BackgroundArt.Felt];
 
     private static (CardShape Shape, CardNumber Number) Parse(string key)
     {

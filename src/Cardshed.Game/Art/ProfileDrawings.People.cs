@@ -6,9 +6,14 @@ internal static partial class ProfileDrawings
 {
     private static void DefaultMan(SKCanvas canvas)
     {
+        // A grown man in a shirt and tie, with a moustache.
+        canvas.Fill("M14,100 C14,86 28,80 50,80 C72,80 86,86 86,100 Z", Color.Hex(0x4A6FA5));
+        canvas.Fill("M38,80 L50,92 L62,80 Z", White);
+        canvas.Fill("M47,86 L53,86 L55,100 L45,100 Z", Red);
         Face(canvas, Skin);
         canvas.Fill("M20,52 C16,24 34,14 52,14 C72,14 86,26 80,52 C76,40 70,34 62,32 C50,38 34,36 26,34 C22,40 21,46 20,52 Z", Brown);
         canvas.Line("M34,46 L44,45 M56,45 L66,46", DarkBrown, 2.6f);
+        canvas.Fill("M38,66 C42,60 48,61 50,63 C52,61 58,60 62,66 C56,66 52,65 50,65 C48,65 44,66 38,66 Z", Brown);
     }
 
     private static void DefaultWoman(SKCanvas canvas)
@@ -124,8 +129,12 @@ internal static partial class ProfileDrawings
     {
         Face(canvas, Skin, smile: 8);
 
-        // Short spiky hair.
-        canvas.Fill("M20,52 C16,34 24,20 34,18 L38,8 L46,16 L54,6 L60,16 L70,10 L70,20 C82,26 84,40 80,52 C74,40 62,34 50,36 C38,34 26,40 20,52 Z", Color.Hex(0x3B2A20));
+        // Short spiky ginger hair and freckles.
+        canvas.Fill("M20,52 C16,34 24,20 34,18 L38,8 L46,16 L54,6 L60,16 L70,10 L70,20 C82,26 84,40 80,52 C74,40 62,34 50,36 C38,34 26,40 20,52 Z", Color.Hex(0xC8642A));
+        foreach (var spot in new[] { new Vector2(31, 60), new Vector2(35, 63), new Vector2(30, 65), new Vector2(69, 60), new Vector2(65, 63), new Vector2(70, 65) })
+        {
+            canvas.Circle(spot, 1.3f, Color.Hex(0xB5653A));
+        }
     }
 
     private static void Girl(SKCanvas canvas)

@@ -51,7 +51,11 @@ internal static class Strokes
     {
         using var paint = new SKPaint
         {
-            Color = color, IsAntialias = true, IsStroke = true, StrokeWidth = width, StrokeCap = SKStrokeCap.Round,
+            Color = color,
+            IsAntialias = true,
+            IsStroke = true,
+            StrokeWidth = width,
+            StrokeCap = SKStrokeCap.Round,
         };
         canvas.DrawLine(from.X, from.Y, to.X, to.Y, paint);
     }
