@@ -50,7 +50,7 @@ public static partial class BackgroundArt
 
         Grain(canvas, Whole, detail: 1, new Speckle(Fractal(0.25f, 0.9f, 2, 17), Color.Black, 0.22f, 0.45f));
         Grain(canvas, Whole, detail: 0.125f, new Speckle(Fractal(0.006f, 0.006f, 3, 23), Color.Black, 0.18f, 0.42f));
-        Vignette(canvas, 0.45f);
+        Vignette(canvas, 0.45f, Color.Hex(0xFFB38A).WithAlpha(0.06f));
     }
 
     /// <summary>A diamond of three steps around a small cross, the motif of the carpet's bands.</summary>

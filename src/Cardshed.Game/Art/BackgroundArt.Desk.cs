@@ -32,14 +32,9 @@ public static partial class BackgroundArt
             canvas.Box(new Rect(area.X + 3, 0, 2, Size.Y), 0, OakLight.WithAlpha(0.35f));
         }
 
-        // Fine fibres everywhere, and broad stains of use.
+        // Fine fibres everywhere, broad stains of use, and a warm lamp above.
         Grain(canvas, Whole, detail: 1, new Speckle(Fractal(0.4f, 0.012f, 2, 80), OakDark, 0.35f, 0.5f));
         Grain(canvas, Whole, detail: 0.125f, new Speckle(Fractal(0.005f, 0.005f, 3, 61), Color.Black, 0.16f, 0.4f));
-
-        // Warm light from above.
-        var lamp = Color.Hex(0xFFD9A0);
-        canvas.Box(Whole, 0, Strokes.Radial(new Vector2(Size.X / 2, Size.Y * 0.35f), 1000, lamp.WithAlpha(0.16f), lamp.WithAlpha(0)));
-
-        Vignette(canvas, 0.5f);
+        Vignette(canvas, 0.5f, Color.Hex(0xFFD9A0).WithAlpha(0.16f));
     }
 }

@@ -6,9 +6,9 @@ public static partial class BackgroundArt
 {
     private static void PaintNight(SKCanvas canvas)
     {
-        var glow = Color.Hex(0x3A5C93);
         canvas.Box(Whole, 0, Strokes.Vertical(Whole, Color.Hex(0x24406E), Color.Hex(0x0C1524)));
-        canvas.Box(Whole, 0, Strokes.Radial(new Vector2(Size.X / 2, Size.Y * 0.3f), 900, glow.WithAlpha(0.45f), glow.WithAlpha(0)));
+        Grain(canvas, Whole, detail: 1, new Speckle(Fractal(0.8f, 0.8f, 1, 7), Color.Black, 0.08f, 0.45f));
+        Vignette(canvas, 0.25f, Color.Hex(0x3A5C93).WithAlpha(0.45f));
 
         // Suit marks in rows, each row shifted by half a step, faint enough to stay behind any text.
         CardShape[] marks = [CardShape.Spade, CardShape.Heart, CardShape.Diamond, CardShape.Clover];
@@ -25,8 +25,5 @@ public static partial class BackgroundArt
                 canvas.Restore();
             }
         }
-
-        Grain(canvas, Whole, detail: 1, new Speckle(Fractal(0.8f, 0.8f, 1, 7), Color.Black, 0.08f, 0.45f));
-        Vignette(canvas, 0.25f);
     }
 }

@@ -37,16 +37,17 @@ public static partial class BackgroundArt
         };
 
     /// <summary>
-    /// Lays noises over the area, each in one colour. Noise is slow to compute, so all of them are computed together at
+    /// Lays noises over an area, each in one colour. Noise is slow to compute, so all of them are computed together at
     /// <paramref name="detail"/> pixels per canvas unit and stretched; a fine noise, at one or more, is computed as a
-    /// tile and repeated.
+    /// tile and laid side by side. Images are drawn one by one because a repeating image shader is several times slower.
     /// </summary>
     private static void Grain(SKCanvas canvas, Rect area, float detail, params ReadOnlySpan<Speckle> layers)
     {
+        const int tile = 256;
         bool isTile = detail >= 1;
         float scale = isTile ? 1 : detail;
         var pixels = isTile
-            ? new SKSizeI(256, 256)
+            ? new SKSizeI(tile, tile)
             : new SKSizeI((int)MathF.Ceiling(area.Width * detail), (int)MathF.Ceiling(area.Height * detail));
         var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
@@ -60,11 +61,25 @@ public static partial class BackgroundArt
         }
 
         using var image = surface.Snapshot();
-        var place = SKMatrix.CreateScaleTranslation(1 / scale, 1 / scale, area.X, area.Y);
+        using var paint = new SKPaint();
         var sampling = new SKSamplingOptions(SKFilterMode.Linear);
-        using var stretched = image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, sampling, place);
-        using var paint = new SKPaint { Shader = stretched };
-        canvas.DrawRect(area, paint);
+        if (!isTile)
+        {
+            canvas.DrawImage(image, area, sampling, paint);
+            return;
+        }
+
+        canvas.Save();
+        canvas.ClipRect(area);
+        for (float y = area.Y; y < area.Max.Y; y += tile)
+        {
+            for (float x = area.X; x < area.Max.X; x += tile)
+            {
+                canvas.DrawImage(image, SKRect.Create(x, y, tile, tile), sampling, paint);
+            }
+        }
+
+        canvas.Restore();
     }
 
     private static Func<SKSizeI?, SKShader> Fractal(float frequencyX, float frequencyY, int octaves, int seed) => tile =>
@@ -77,18 +92,13 @@ public static partial class BackgroundArt
             ? SKShader.CreatePerlinNoiseTurbulence(frequencyX, frequencyY, octaves, seed, size)
             : SKShader.CreatePerlinNoiseTurbulence(frequencyX, frequencyY, octaves, seed);
 
-    /// <summary>Darkens the edges, which keeps the eye on the middle of the screen.</summary>
-    private static void Vignette(SKCanvas canvas, float strength)
-    {
-        using var shader = SKShader.CreateRadialGradient(
-            new SKPoint(Size.X / 2, Size.Y * 0.45f),
-            Size.Y * 0.75f,
-            [Color.Black.WithAlpha(0), Color.Black.WithAlpha(0), Color.Black.WithAlpha(strength)],
-            [0, 0.45f, 1],
-            SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = shader };
-        canvas.DrawRect(Whole, paint);
-    }
+    /// <summary>Lights the upper middle and darkens the edges, which keeps the eye on the middle of the screen.</summary>
+    private static void Vignette(SKCanvas canvas, float strength, Color light) => canvas.Box(Whole, 0, SKShader.CreateRadialGradient(
+        new SKPoint(Size.X / 2, Size.Y * 0.4f),
+        Size.Y * 0.75f,
+        [light, light.WithAlpha(0), Color.Black.WithAlpha(0), Color.Black.WithAlpha(strength)],
+        [0, 0.55f, 0.55f, 1],
+        SKShaderTileMode.Clamp));
 
     private static void PaintFelt(SKCanvas canvas)
     {
@@ -99,7 +109,7 @@ public static partial class BackgroundArt
             [0, 0.45f, 1],
             SKShaderTileMode.Clamp));
 
-        // The nap of the cloth: a fine grain of light and dark fibres.
+        // The nap of the cloth, a fine grain of light and dark fibres, and broad shades of wear.
         Grain(
             canvas,
             Whole,

@@ -12,7 +12,12 @@ internal static partial class OriginalCards
         var accent = isColored ? Palette.CardRed : Palette.Ink;
         PaintJokerIndex(canvas, fonts, ink, accent);
         canvas.HalfTurn(Middle, () => PaintJokerIndex(canvas, fonts, ink, accent));
-        canvas.In(Rect.Around(Middle + new Vector2(2, 0), new Vector2(122)), 100, () => PaintJester(canvas, isColored));
+
+        // A medallion that the jester leans out of.
+        canvas.Circle(Middle, 50, ink.WithAlpha(0.08f));
+        canvas.Ring(Middle, 50, ink.WithAlpha(0.35f), 1.5f);
+        canvas.Ring(Middle, 44, ink.WithAlpha(0.2f), 1);
+        canvas.In(Rect.Around(Middle + new Vector2(0, -6), new Vector2(118)), 100, () => PaintJester(canvas, isColored));
     }
 
     /// <summary>The word stacked letter by letter down the corner, so that it shows in a fan like a rank.</summary>

@@ -18,13 +18,13 @@ internal static partial class PixelCards
             "..WSSssSSW..",
             "..WWSSSSWW..",
             "..WWwKKwWW..",
-            "...WWWWWW..Y",
-            ".RR.WWWW.RRY",
-            "RRRRRWWRRRRY",
-            "WWWWWYYWWWWY",
-            "WKWKWYYWKWKY",
-            "RRrRRYYRRrRY",
-            "RRRRRYYRRRRY",
+            "...WWWWWW...",
+            ".RR.WWWW.RR.",
+            "RRRRRWWRRRRR",
+            "WWWWWYYWWWWW",
+            "WKWWWYYWWWKW",
+            "RRrRRYYRRrRR",
+            "RRRRRYYRRRRR",
         ],
         [CardNumber.Queen] =
         [
@@ -44,8 +44,8 @@ internal static partial class PixelCards
             "BRRRRWWRRRRB",
             "RRRRRYYRRRRR",
             "RRrRRYYRRrRR",
-            "RRRRRYYRRLRR",
-            "RRRRRYYRLLLE",
+            "RRRRRYYRRRRR",
+            "RRRRRYYRRRRR",
         ],
         [CardNumber.Jack] =
         [
@@ -91,7 +91,6 @@ internal static partial class PixelCards
             'H' => Brown,
             'B' => Blond,
             'L' => Red,
-            'E' => Green,
             _ => null,
         };
 

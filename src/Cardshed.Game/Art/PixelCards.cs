@@ -37,12 +37,11 @@ internal static partial class PixelCards
     private static readonly Color PurpleLight = Color.Hex(0xA77FF5);
     private static readonly Color Brown = Color.Hex(0x6B4128);
     private static readonly Color Blond = Color.Hex(0xE6A93A);
-    private static readonly Color Green = Color.Hex(0x2FA070);
 
     public static Sprite Face(CardShape shape, CardNumber number) =>
         new(CardArt.KeyOf(shape, number), CardArt.Size, (canvas, _) => Paint(canvas, DrawFace(shape, number))) { Bleed = Cell };
 
-    public static Sprite Back() => new("Back", CardArt.Size, (canvas, _) => Paint(canvas, DrawBack())) { Bleed = Cell };
+    public static Sprite Back() => new("BackPixel", CardArt.Size, (canvas, _) => Paint(canvas, DrawBack())) { Bleed = Cell };
 
     private static PixelGrid DrawFace(CardShape shape, CardNumber number)
     {
