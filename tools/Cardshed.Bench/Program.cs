@@ -4,4 +4,12 @@ using Cardshed.Bench;
 var bench = new RootCommand("Measures Cardshed. Each command prints one \"name: value\" line per figure.");
 bench.Subcommands.Add(SoundsCommand.Create());
 
+var screensDirectory = new Argument<string>("DIR") { Description = "Where the pictures are written." };
+var screens = new Command("screens", "Writes pictures of the game's art as PNG files, with no display needed.")
+{
+    screensDirectory,
+};
+screens.SetAction(parsed => ArtSheet.Write(parsed.GetValue(screensDirectory)!, new FontBook()));
+bench.Subcommands.Add(screens);
+
 return bench.Parse(args).Invoke();

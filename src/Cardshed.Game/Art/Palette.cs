@@ -27,4 +27,13 @@ public static class Palette
     public static readonly Color CardRed = Color.Hex(0xD32F3A);
     public static readonly Color CardBlue = Color.Hex(0x2A4A94);
     public static readonly Color CardPurple = Color.Hex(0x7A4BD6);
+
+    // The paper and the figures of the cards.
+    public static readonly Color CardPaper = Color.Hex(0xFBF8F1);
+    public static readonly Color CardEdge = Color.Hex(0xDCD3C2);
+    public static readonly Color CardNavy = Color.Hex(0x2B3650);
+    public static readonly Color CardGold = Color.Hex(0xE8A93A);
+    public static readonly Color CardCream = Color.Hex(0xFFF3D6);
+    public static readonly Color Skin = Color.Hex(0xF6D2B1);
+    public static readonly Color SkinShade = Color.Hex(0xE3AE88);
 }

@@ -1,0 +1,40 @@
+using SkiaSharp;
+
+namespace Cardshed.Game;
+
+public static partial class BackgroundArt
+{
+    private const int Planks = 4;
+
+    private static readonly Color Oak = Color.Hex(0x8C5A34);
+    private static readonly Color OakDark = Color.Hex(0x4A2B17);
+    private static readonly Color OakLight = Color.Hex(0xC08A55);
+
+    private static void PaintDesk(SKCanvas canvas)
+    {
+        float width = Size.X / Planks;
+        for (int plank = 0; plank < Planks; plank++)
+        {
+            var area = new Rect(plank * width, 0, width, Size.Y);
+            var tone = plank % 2 == 0 ? Oak : Oak.Darker(0.08f);
+            canvas.Box(area, 0, Strokes.Vertical(area, tone.Lighter(0.06f), tone.Darker(0.1f)));
+
+            // Long grain along the plank, of a figure of its own.
+            Grain(
+                canvas,
+                area,
+                detail: 0.35f,
+                new Speckle(Turbulence(0.045f, 0.0022f, 3, plank + 1), OakDark, 0.75f, 0.2f),
+                new Speckle(Fractal(0.12f, 0.004f, 2, plank + 40), OakLight, 0.3f, 0.5f));
+
+            // Seams between planks, a dark gap with a lit edge.
+            canvas.Box(new Rect(area.X, 0, 3, Size.Y), 0, OakDark.Darker(0.4f));
+            canvas.Box(new Rect(area.X + 3, 0, 2, Size.Y), 0, OakLight.WithAlpha(0.35f));
+        }
+
+        // Fine fibres everywhere, broad stains of use, and a warm lamp above.
+        Grain(canvas, Whole, detail: 1, new Speckle(Fractal(0.4f, 0.012f, 2, 80), OakDark, 0.35f, 0.5f));
+        Grain(canvas, Whole, detail: 0.125f, new Speckle(Fractal(0.005f, 0.005f, 3, 61), Color.Black, 0.16f, 0.4f));
+        Vignette(canvas, 0.5f, Color.Hex(0xFFD9A0).WithAlpha(0.16f));
+    }
+}

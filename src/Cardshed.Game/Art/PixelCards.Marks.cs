@@ -1,0 +1,77 @@
+namespace Cardshed.Game;
+
+internal static partial class PixelCards
+{
+    /// <summary>The suit marks of the corners, seven cells wide.</summary>
+    private static readonly Dictionary<CardShape, string[]> SmallMarks = new()
+    {
+        [CardShape.Spade] = ["...#...", "..###..", ".#####.", "#######", "#######", "##.#.##", "...#...", "..###.."],
+        [CardShape.Heart] = [".##.##.", "#######", "#######", ".#####.", "..###..", "...#..."],
+        [CardShape.Diamond] = ["...#...", "..###..", ".#####.", "#######", ".#####.", "..###..", "...#..."],
+        [CardShape.Clover] = ["..###..", "..###..", "##.#.##", "#######", "##.#.##", "...#...", "..###.."],
+    };
+
+    /// <summary>The large marks of the number cards, with a light on the upper left and a shade on the lower right.</summary>
+    private static readonly Dictionary<CardShape, string[]> LargeMarks = new()
+    {
+        [CardShape.Spade] =
+        [
+            ".....#.....",
+            "....###....",
+            "...#h###...",
+            "..#h#####..",
+            ".#h#######.",
+            "#h#########",
+            "##########d",
+            "#########dd",
+            ".###d#d###.",
+            ".....#.....",
+            "....###....",
+            "..#####dd..",
+        ],
+        [CardShape.Heart] =
+        [
+            ".###...###.",
+            "#hh##.#####",
+            "#h#########",
+            "##########d",
+            "##########d",
+            ".########d.",
+            "..######d..",
+            "...####d...",
+            "....##d....",
+            ".....#.....",
+        ],
+        [CardShape.Diamond] =
+        [
+            ".....#.....",
+            "....##d....",
+            "....#h#....",
+            "...#h##d...",
+            "..#h####d..",
+            ".#h######d.",
+            "#h########d",
+            ".########d.",
+            "..######d..",
+            "...####d...",
+            "....##d....",
+            "....##d....",
+            ".....#.....",
+        ],
+        [CardShape.Clover] =
+        [
+            "....###....",
+            "...#h###...",
+            "...#h###...",
+            "...#####...",
+            ".###.#.###.",
+            "#h##d#d#h##",
+            "#h#######dd",
+            "#########dd",
+            ".###d#d##d.",
+            ".....#.....",
+            "....###....",
+            "..######d..",
+        ],
+    };
+}
