@@ -3,14 +3,14 @@ namespace Cardshed.Game;
 /// <summary>Where a host hands an App to the game: it registers the scenes and opens the first.</summary>
 public static class GameRoot
 {
-    public const string FirstScene = "Init";
+    public const string FirstScene = InitScene.Name;
 
     /// <summary>Registers every scene of the game. Call it once, before <see cref="Start"/>.</summary>
     public static void Install(App app)
     {
         using var scope = app.Enter();
-        app.Scenes.Register(FirstScene, static () =>
-            Node.Of(new Canvas()).Add(Node.Of(new Image { Color = Palette.Night })));
+        app.Scenes.Register(InitScene.Name, InitScene.Build);
+        app.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
     }
 
     /// <summary>Opens the first scene. It comes to life in the next frame.</summary>

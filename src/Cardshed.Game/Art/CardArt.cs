@@ -12,7 +12,8 @@ public static class CardArt
 
     private static readonly CardNumber[] Jokers = [CardNumber.Black, CardNumber.Color];
 
-    private static readonly (CardShape Shape, CardNumber Number)[] Deck =
+    /// <summary>Every card of a deck: each suit from the ace in rank order, then the two jokers.</summary>
+    public static IReadOnlyList<(CardShape Shape, CardNumber Number)> Deck { get; } =
     [
         .. Suits.SelectMany(shape => Enumerable.Range(0, 13).Select(rank => (shape, (CardNumber)rank))),
         .. Jokers.Select(number => (CardShape.Joker, number)),

@@ -1,5 +1,3 @@
-using Cardshed.Game;
-
 namespace Cardshed.Tests;
 
 public sealed class CardArtTests

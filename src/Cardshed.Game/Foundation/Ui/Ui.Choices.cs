@@ -15,7 +15,8 @@ public static partial class Ui
             Handle = Node.Of(handle).Size(56),
         };
         slider.Released += SoundManager.PlaySliderSound;
-        return Node.Of(slider).Size(ControlWidth, Target).Add(
+        // Padded by the handle's radius, so that the handle stays inside the row at either end.
+        return Node.Of(slider).Size(ControlWidth, Target).Padding(28, 0).Add(
             Node.Of(new Image { Color = Palette.Night, CornerRadius = Image.Round }).Height(14).Aligned(y: Align.Center),
             fill,
             slider.Handle!);
@@ -41,7 +42,10 @@ public static partial class Ui
                     Literal(text, TextSize, bold: isChosen).Padding(28, 0))
                 .Height(Target + 8)
                 .Named(text),
-            BuildList = static rows => Box(Palette.Panel, Corner, Column(12, rows).Padding(16)),
+            BuildList = static rows => Box(
+                Palette.Night.WithAlpha(0.6f),
+                Corner + 6,
+                Box(Palette.Raised.Darker(0.25f), Corner, Column(12, rows).Padding(16)).Margin(0, 0, 0, 10)),
             Options = options,
         };
         if (describe is not null)

@@ -6,7 +6,8 @@ public static partial class Ui
     public static Node Page(string titleKey, Action onBack, params ReadOnlySpan<Node> content)
     {
         var body = Column(Gap, content).Padding(Margin, 0, Margin, Margin);
-        return Node.Of(new Image { Color = Palette.Night.WithAlpha(0.96f) }).Blocking().Add(
+        // Dimmed, so that the chosen background still shows behind the panels.
+        return Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f) }).Blocking().Add(
             Column(
                 0,
                 Line(

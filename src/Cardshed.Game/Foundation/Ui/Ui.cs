@@ -44,9 +44,10 @@ public static partial class Ui
         Node.Of(new Label { Text = text, Style = new TextStyle(size, bold) { Align = align }, Color = color ?? Palette.Paper });
 
     /// <inheritdoc cref="Literal(string, float, Color?, bool, Align)"/>
-    public static Node Literal(out Label label, string text = "", float size = TextSize, Color? color = null, bool bold = false)
+    public static Node Literal(
+        out Label label, string text = "", float size = TextSize, Color? color = null, bool bold = false, Align align = Align.Start)
     {
-        var node = Literal(text, size, color, bold);
+        var node = Literal(text, size, color, bold, align);
         label = node.Get<Label>();
         return node;
     }

@@ -29,7 +29,14 @@ public class TextUpdater : Component
         Node.SetActive(active);
     }
 
-    protected override void OnWake() => originalText = text.Text;
+    /// <summary>Takes the label's text, unless a text was given before the updater first came to life.</summary>
+    protected override void OnWake()
+    {
+        if (originalText.Length == 0)
+        {
+            originalText = text.Text;
+        }
+    }
 
     protected override void OnUpdate()
     {

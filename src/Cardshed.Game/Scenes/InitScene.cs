@@ -1,0 +1,35 @@
+namespace Cardshed.Game;
+
+/// <summary>The first scene: it holds every service that lives for the whole program, then hands over to the menu.</summary>
+public static class InitScene
+{
+    public const string Name = "Init";
+
+    // Children wake in order: the texts must be there before the options choose their language.
+    public static Node Build() => new Node(
+        Node.Of(new LocalizeManager()).Named(nameof(LocalizeManager)),
+        Node.Of(new OptionManager()).Named(nameof(OptionManager)),
+        SoundManagerNode(),
+        GameResources.DataManagerNode(),
+        SceneShell.Build(),
+        Node.Of(new Camera(), new CameraResolution()).Named("Camera"),
+        Node.Of(new InitSceneControl()).Named(nameof(InitSceneControl)));
+
+    private static Node SoundManagerNode()
+    {
+        var music = new AudioSource { Music = Sounds.Music, Volume = 0 };
+        var effects = new AudioSource();
+        return Node.Of(
+            music,
+            effects,
+            new SoundManager
+            {
+                cardSounds = Sounds.CardFlicks,
+                clickSound = Sounds.Click,
+                explosionSound = Sounds.Explosion,
+                sliderSound = Sounds.Slider,
+                musicAudioSource = music,
+                sfxAudioSource = effects,
+            }).Named(nameof(SoundManager));
+    }
+}

@@ -1,0 +1,53 @@
+namespace Cardshed.Tests.Foundation;
+
+public sealed class OptionPageTests
+{
+    [Fact]
+    public void Dragging_the_music_to_nothing_silences_it_at_once_and_mutes_its_handle()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        var slider = phone.Get<OptionPage>().Node.FindAll<Slider>().First();
+
+        var track = phone.Read(() => slider.Node.CanvasBounds);
+        phone.Drag(track.Center, new Vector2(track.X - 100, track.Center.Y));
+
+        var music = phone.Devices.Audio.Played.Single(sound => sound.Loops);
+        Assert.Equal(0, music.Volume);
+        Assert.Equal(Palette.Muted, phone.Read(() => slider.Handle!.Get<Image>().Color));
+        Assert.Equal(1, phone.Read(() => OptionManager.Option.effectVolume));
+    }
+
+    [Fact]
+    public void Choosing_a_language_relabels_the_page_and_is_kept_for_the_next_start()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        Assert.True(phone.Sees("Settings"));
+
+        phone.Click("Language");
+        phone.Click("한국어");
+
+        Assert.True(phone.Sees("설정"));
+        phone.Stop();
+        var next = world.StartPhone(devices: new FakeDevices { Files = phone.Devices.Files });
+        Assert.True(next.Sees("설정"));
+    }
+
+    [Fact]
+    public void A_switch_is_stored_at_once_and_opening_the_page_changes_nothing()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        var store = phone.Devices.Files;
+
+        phone.Click(phone.Get<OptionPage>().Node.FindAll<Switch>().Last().Node);
+        string stored = store.Texts[SettingsStore.FileName];
+        string option = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(stored)!["option"];
+        phone.Click("Back");
+        phone.Click("Settings");
+
+        Assert.Contains("\"canChat\":false", option, StringComparison.Ordinal);
+        Assert.Equal(stored, store.Texts[SettingsStore.FileName]);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Cardshed.Game;
+using SkiaSharp;
+
+namespace Cardshed.Bench;
+
+/// <summary>Pictures of every screen and dialog of the game in each language, taken from the running game.</summary>
+internal static class GameScreens
+{
+    private static readonly Vector2 ScreenSize = new(1080, 1920);
+
+    /// <summary>Each screen: its name and what brings a phone from the main menu to it.</summary>
+    private static readonly (string Name, Action<Peer> Open)[] Screens =
+    [
+        ("options", _ => { }),
+        ("options-framerate", phone => phone.Click("FrameRate")),
+        ("options-language", phone => phone.Click("Language")),
+        ("loading", phone => Shell(phone, shell =>
+        {
+            shell.OpenLoadingPage();
+            shell.SetLoadingPageValue(0.42f, instant: true);
+        })),
+        ("loading-info", phone => Shell(phone, shell =>
+        {
+            shell.OpenLoadingPageWithInfo(LocalizeManager.LocalizeByKey("UI_TEXT_LOADING"));
+            shell.SetLoadingPageWithInfoValue(0.7f, instant: true);
+        })),
+        ("loading-text", phone => Shell(phone, shell => shell.OpenLoadingPageOnlyInfo(LocalizeManager.LocalizeByKey("UI_TEXT_LOADING")))),
+        ("loading-spinner", phone => Shell(phone, shell => shell.OpenLoadingPageSpinner(LocalizeManager.LocalizeByKey("UI_TEXT_LOADING")))),
+        ("toast", phone => phone.Do(() => PopupManager.CreateMessage(LocalizeManager.LocalizeByKey("UI_TEXT_INVENTORY_ERROR"), 5))),
+        ("dialog", phone => Show(phone, () =>
+        {
+            var dialog = Ui.Dialog(out var modal, "UI_TEXT_OPTION", "UI_TEXT_INVENTORY_ERROR", "UI_TEXT_CONFIRM", "UI_TEXT_CANCEL");
+            return (dialog, () => modal.PopUp(null, null, null));
+        })),
+        ("waiting", phone => Show(phone, () =>
+        {
+            var waiting = Ui.Waiting(out var loading, "UI_TEXT_LOADING");
+            return (waiting, loading.PopUp);
+        })),
+    ];
+
+    public static void Write(string directory)
+    {
+        System.IO.Directory.CreateDirectory(directory);
+        var frames = new List<double>();
+        int written = 0;
+        foreach (var language in new[] { Language.English, Language.Korean })
+        {
+            foreach (var (name, open) in Screens)
+            {
+                using var world = new World(seed: 1);
+                var phone = world.StartPhone(devices: new FakeDevices { SystemLanguage = language });
+                phone.App.Screen.Size = ScreenSize;
+                open(phone);
+                world.Run(1);
+                var watch = Stopwatch.StartNew();
+                using var picture = phone.Screenshot();
+                frames.Add(watch.Elapsed.TotalMilliseconds);
+                Save(picture, Path.Combine(directory, $"{name}-{(language == Language.Korean ? "ko" : "en")}.png"));
+                written++;
+            }
+        }
+
+        Figures.Print("screens", written);
+        Figures.Print("draw_screen_median_ms", frames.Percentile(50));
+    }
+
+    private static void Shell(Peer phone, Action<GlobalSceneManager> open) => phone.Do(() => open(GlobalSceneManager.Instance!));
+
+    private static void Show(Peer phone, Func<(Node Dialog, Action PopUp)> build) => phone.Do(() =>
+    {
+        var (dialog, popUp) = build();
+        App.Current.Scenes.Active!.Add(Node.Of(new Canvas(500)).Add(dialog));
+        popUp();
+    });
+
+    private static void Save(SKBitmap picture, string path)
+    {
+        using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = System.IO.File.Create(path);
+        png.SaveTo(file);
+    }
+}
