@@ -115,7 +115,7 @@ internal static class Strokes
     public static SKShader Radial(Vector2 center, float radius, Color inner, Color outer) =>
         SKShader.CreateRadialGradient(new SKPoint(center.X, center.Y), radius, [inner, outer], SKShaderTileMode.Clamp);
 
-    /// <summary>Draws what <paramref name="paint"/> paints in a box of <paramref name="design"/> units into an area.</summary>
+    /// <summary>Fits what <paramref name="paint"/> draws in a box of <paramref name="design"/> units.</summary>
     public static void In(this SKCanvas canvas, Rect area, float design, Action paint)
     {
         canvas.Save();

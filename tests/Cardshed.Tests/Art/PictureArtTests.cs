@@ -18,7 +18,8 @@ public sealed class PictureArtTests
         var pictures = sprites.Select(sprite => Render.Of(sprite, 40)).ToList();
         Assert.All(pictures, picture => Assert.True(Coverage(picture) > 0.08, "A picture is all but empty"));
         var closest = Pixels.Pairs(pictures, (a, b) => a.DistanceTo(b)).Take(5).ToList();
-        Assert.True(closest[0].Distance > 0.025, string.Join(", ", closest.Select(pair => $"{types[pair.First]} ~ {types[pair.Second]} {pair.Distance:0.###}")));
+        string nearest = string.Join(", ", closest.Select(pair => $"{types[pair.First]} ~ {types[pair.Second]} {pair.Distance:0.###}"));
+        Assert.True(closest[0].Distance > 0.025, nearest);
     }
 
     [Fact]
@@ -53,16 +54,16 @@ public sealed class PictureArtTests
     [Fact]
     public void The_background_colours_are_all_different_and_each_goes_from_light_to_deep()
     {
-        var colors = Enum.GetValues<ProfileImageBackgroundType>().ToDictionary(type => type, ProfileArt.BackgroundColor);
+        var colors = Enum.GetValues<ProfileImageBackgroundType>()
+            .ToDictionary(type => type, ProfileArt.BackgroundColor);
 
         Assert.Equal(31, colors.Count);
         Assert.All(colors.Values, color => Assert.Equal(1, color.A));
-        var values = colors.Values.ToList();
-        for (int i = 0; i < values.Count; i++)
+        foreach (var (a, colorA) in colors)
         {
-            for (int j = i + 1; j < values.Count; j++)
+            foreach (var (b, colorB) in colors.Where(pair => pair.Key > a))
             {
-                Assert.True(Distance(values[i], values[j]) > 0.08, $"{colors.Keys.ElementAt(i)} and {colors.Keys.ElementAt(j)} are too close");
+                Assert.True(Distance(colorA, colorB) > 0.08, $"{a} and {b} are too close");
             }
         }
 
@@ -90,7 +91,9 @@ public sealed class PictureArtTests
     [Fact]
     public void The_two_items_have_pictures_of_their_own()
     {
-        var pictures = Enum.GetValues<Inventory.Item.Type>().Select(ItemArt.Of).Select(sprite => Render.Of(sprite, 64)).ToList();
+        var pictures = Enum.GetValues<Inventory.Item.Type>()
+            .Select(type => Render.Of(ItemArt.Of(type), 64))
+            .ToList();
 
         Assert.Equal(2, pictures.Count);
         Assert.All(pictures, picture => Assert.True(Coverage(picture) > 0.3));
@@ -98,8 +101,11 @@ public sealed class PictureArtTests
     }
 
     /// <summary>The share of pixels that are not clear.</summary>
-    private static double Coverage(Pixels picture) =>
-        Enumerable.Range(0, picture.Width * picture.Height).Count(i => picture.Rgba[(i * 4) + 3] > 0) / (double)(picture.Width * picture.Height);
+    private static double Coverage(Pixels picture)
+    {
+        int pixels = picture.Width * picture.Height;
+        return Enumerable.Range(0, pixels).Count(i => picture.Rgba[(i * 4) + 3] > 0) / (double)pixels;
+    }
 
     private static double Distance(Color a, Color b) =>
         Math.Sqrt(Math.Pow(a.R - b.R, 2) + Math.Pow(a.G - b.G, 2) + Math.Pow(a.B - b.B, 2));
