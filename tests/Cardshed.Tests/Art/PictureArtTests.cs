@@ -14,6 +14,7 @@ public sealed class PictureArtTests
         var sprites = types.Select(type => withEmoji ? ProfileArt.Of(type) : ProfileArt.HandDrawn(type)).ToList();
 
         Assert.Equal(40, sprites.Count);
+        Assert.Same(sprites[0], withEmoji ? ProfileArt.Of(types[0]) : ProfileArt.HandDrawn(types[0]));
         Assert.All(sprites, sprite => Assert.Equal(new Vector2(256), sprite.Size));
         var pictures = sprites.Select(sprite => Render.Of(sprite, 40)).ToList();
         Assert.All(pictures, picture => Assert.True(Coverage(picture) > 0.08, "A picture is all but empty"));
@@ -83,6 +84,7 @@ public sealed class PictureArtTests
         Assert.All(sprites, sprite => Assert.True(sprite.IsOpaque));
         Assert.All(sprites, sprite => Assert.Equal(new Vector2(1080, 1920), sprite.Size));
         Assert.Same(BackgroundArt.Felt, BackgroundArt.Felt);
+        Assert.Same(sprites[0], BackgroundArt.Of(BackgroundType.Original));
         var pictures = sprites.Select(sprite => Render.Of(sprite, 54)).ToList();
         Assert.All(pictures, picture => Assert.Equal(1.0, Coverage(picture)));
         Assert.True(Pixels.Pairs(pictures, (a, b) => a.DistanceTo(b))[0].Distance > 0.05);
@@ -96,6 +98,7 @@ public sealed class PictureArtTests
             .ToList();
 
         Assert.Equal(2, pictures.Count);
+        Assert.Same(ItemArt.Of(Inventory.Item.Type.SortCard), ItemArt.Of(Inventory.Item.Type.SortCard));
         Assert.All(pictures, picture => Assert.True(Coverage(picture) > 0.3));
         Assert.True(pictures[0].DistanceTo(pictures[1]) > 0.1);
     }
