@@ -106,6 +106,7 @@ internal static partial class ProfileDrawings
     private static void Ocean(SKCanvas canvas)
     {
         // A curling wave with foam, over deeper water.
+        canvas.Circle(new Vector2(58, 42), 17, Color.Hex(0x5BA4F0));
         canvas.Fill(
             "M4,96 L4,60 C4,30 30,10 56,12 C76,14 88,28 86,44 C84,56 72,60 64,54 C58,50 62,40 70,42 C66,32 50,30 " +
             "40,38 C28,48 32,70 50,76 C66,82 82,74 96,70 L96,96 Z",
