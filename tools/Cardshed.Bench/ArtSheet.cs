@@ -11,6 +11,9 @@ internal static class ArtSheet
 
     private static readonly Color Felt = Color.Hex(0x1E8562);
 
+    private static List<Sprite> Backgrounds =>
+        [.. Enum.GetValues<BackgroundType>().Select(BackgroundArt.Of), BackgroundArt.Felt];
+
     /// <summary>Writes one PNG per sheet into <paramref name="directory"/> and prints its figures.</summary>
     public static void Write(string directory, FontBook fonts)
     {
@@ -21,7 +24,7 @@ internal static class ArtSheet
         }
 
         Save(directory, "pictures.png", PaintPictures(fonts));
-        Save(directory, "backgrounds.png", PaintBackgrounds(fonts, out double backgroundsMs));
+        Save(directory, "backgrounds.png", PaintBackgrounds(fonts));
 
         Figures.Print("cards", CardArt.Keys.Count * Enum.GetValues<CardType>().Length);
         Figures.Print("pictures", Enum.GetValues<ProfileImageType>().Length);
@@ -29,7 +32,7 @@ internal static class ArtSheet
         Figures.Print("items", Enum.GetValues<Inventory.Item.Type>().Length);
         Figures.Print("backgrounds", Backgrounds.Count);
         MeasureCards(fonts);
-        Figures.Print("paint_backgrounds_ms", backgroundsMs);
+        MeasureBackgrounds(fonts);
     }
 
     private static void Save(string directory, string name, SKImage image)
@@ -44,13 +47,14 @@ internal static class ArtSheet
 
     private static SKImage Paint(int width, int height, Color background, Action<SKCanvas> paint)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
         surface.Canvas.Clear(background);
         paint(surface.Canvas);
         return surface.Snapshot();
     }
 
-    /// <summary>Paints a sprite with its top left corner at a point and its width scaled to <paramref name="width"/>.</summary>
+    /// <summary>Paints a sprite from its top left corner at a point, scaled to <paramref name="width"/>.</summary>
     private static void Draw(SKCanvas canvas, FontBook fonts, Sprite sprite, Vector2 topLeft, float width)
     {
         canvas.Save();
@@ -59,6 +63,9 @@ internal static class ArtSheet
         sprite.Paint(canvas, fonts);
         canvas.Restore();
     }
+
+    private static void Title(SKCanvas canvas, FontBook fonts, string text, float y) =>
+        fonts.DrawCentered(canvas, text, new Vector2(canvas.DeviceClipBounds.Width / 2f, y), 34, Palette.Paper, isBold: true);
 
     /// <summary>Every face in deck order, one suit a row, then the jokers and the back; below, a hand of twenty.</summary>
     private static SKImage PaintCards(CardType design, FontBook fonts)
@@ -80,12 +87,13 @@ internal static class ArtSheet
 
             // A hand as the table fans it, to judge whether every index still reads.
             var pivot = new Vector2(width / 2f, height + 900);
+            var handAt = new Vector2(pivot.X - (card.X / 2), height - 520);
             for (int i = 0; i < 20; i++)
             {
-                var (shape, number) = Parse(CardArt.Keys[(i * 7) % CardArt.Keys.Count]);
+                var (shape, number) = Parse(CardArt.Keys[i * 7 % CardArt.Keys.Count]);
                 canvas.Save();
                 canvas.RotateDegrees((i - 9.5f) * 3.2f, pivot.X, pivot.Y);
-                Draw(canvas, fonts, CardArt.Face(design, shape, number), new Vector2(pivot.X - (card.X / 2), height - 520), card.X);
+                Draw(canvas, fonts, CardArt.Face(design, shape, number), handAt, card.X);
                 canvas.Restore();
             }
         });
@@ -102,20 +110,26 @@ internal static class ArtSheet
         const float picture = 150;
         var types = Enum.GetValues<ProfileImageType>();
         var colors = Enum.GetValues<ProfileImageBackgroundType>();
+        var items = Enum.GetValues<Inventory.Item.Type>();
         int pictureRows = (types.Length + columns - 1) / columns;
         int swatchRows = (colors.Length + columns - 1) / columns;
         float height = Gap + (2 * ((pictureRows * (cell + 30)) + 70)) + 70 + (swatchRows * 150) + 70 + 300;
         return Paint((int)((columns * cell) + (2 * Gap)), (int)height, Palette.Night, canvas =>
         {
             float y = Gap;
-            foreach (var (title, art) in new (string, Func<ProfileImageType, Sprite>)[]
-                { ("Profile pictures", ProfileArt.Of), ("Drawn by hand", ProfileArt.HandDrawn) })
+            var forms = new (string Title, Func<ProfileImageType, Sprite> Art)[]
             {
-                fonts.DrawCentered(canvas, title, new Vector2(canvas.DeviceClipBounds.Width / 2f, y + 24), 34, Palette.Paper, isBold: true);
+                ("Profile pictures", ProfileArt.Of),
+                ("Drawn by hand", ProfileArt.HandDrawn),
+            };
+            foreach (var (title, art) in forms)
+            {
+                Title(canvas, fonts, title, y + 24);
                 y += 70;
                 for (int i = 0; i < types.Length; i++)
                 {
-                    var at = new Vector2(Gap + (i % columns * cell) + ((cell - picture) / 2), y + (i / columns * (cell + 30)));
+                    float x = Gap + (i % columns * cell) + ((cell - picture) / 2);
+                    var at = new Vector2(x, y + (i / columns * (cell + 30)));
                     var back = ProfileArt.BackgroundColor(colors[(i + 1) % colors.Length]);
                     using (var paint = new SKPaint { Color = back, IsAntialias = true })
                     {
@@ -123,13 +137,14 @@ internal static class ArtSheet
                     }
 
                     Draw(canvas, fonts, art(types[i]), at, picture);
-                    fonts.DrawCentered(canvas, types[i].ToString(), at + new Vector2(picture / 2, picture + 22), 22, Palette.Muted);
+                    var labelAt = at + new Vector2(picture / 2, picture + 22);
+                    fonts.DrawCentered(canvas, types[i].ToString(), labelAt, 22, Palette.Muted);
                 }
 
                 y += pictureRows * (cell + 30);
             }
 
-            fonts.DrawCentered(canvas, "Background colours", new Vector2(canvas.DeviceClipBounds.Width / 2f, y + 24), 34, Palette.Paper, isBold: true);
+            Title(canvas, fonts, "Background colours", y + 24);
             y += 70;
             for (int i = 0; i < colors.Length; i++)
             {
@@ -143,9 +158,8 @@ internal static class ArtSheet
             }
 
             y += swatchRows * 150;
-            fonts.DrawCentered(canvas, "Items", new Vector2(canvas.DeviceClipBounds.Width / 2f, y + 24), 34, Palette.Paper, isBold: true);
+            Title(canvas, fonts, "Items", y + 24);
             y += 70;
-            var items = Enum.GetValues<Inventory.Item.Type>();
             for (int i = 0; i < items.Length; i++)
             {
                 var at = new Vector2(Gap + 30 + (i * 300), y);
@@ -160,45 +174,35 @@ internal static class ArtSheet
         });
     }
 
-    /// <summary>Each background at a quarter of its size, side by side; the time is for painting them at full size.</summary>
-    private static SKImage PaintBackgrounds(FontBook fonts, out double milliseconds)
+    /// <summary>Each background at a quarter of its size, side by side.</summary>
+    private static SKImage PaintBackgrounds(FontBook fonts)
     {
-        milliseconds = 0;
-        foreach (var background in Backgrounds)
-        {
-            var watch = Stopwatch.StartNew();
-            PaintEach([background], fonts);
-            Figures.Print($"paint_{background.Name}_ms", watch.Elapsed.TotalMilliseconds);
-            milliseconds += watch.Elapsed.TotalMilliseconds;
-        }
-
         const float scale = 0.25f;
         var size = BackgroundArt.Size * scale;
-        return Paint((int)((Backgrounds.Count * (size.X + Gap)) + Gap), (int)(size.Y + (2 * Gap) + 40), Palette.Night, canvas =>
+        var sprites = Backgrounds;
+        int width = (int)((sprites.Count * (size.X + Gap)) + Gap);
+        return Paint(width, (int)(size.Y + (2 * Gap) + 40), Palette.Night, canvas =>
         {
-            for (int i = 0; i < Backgrounds.Count; i++)
+            for (int i = 0; i < sprites.Count; i++)
             {
                 var at = new Vector2(Gap + (i * (size.X + Gap)), Gap);
-                Draw(canvas, fonts, Backgrounds[i], at, size.X);
-                fonts.DrawCentered(canvas, Backgrounds[i].Name, at + new Vector2(size.X / 2, size.Y + 28), 26, Palette.Paper);
+                Draw(canvas, fonts, sprites[i], at, size.X);
+                fonts.DrawCentered(canvas, sprites[i].Name, at + new Vector2(size.X / 2, size.Y + 28), 26, Palette.Paper);
             }
         });
     }
 
-    private static List<Sprite> Backgrounds =>
-        [.. Enum.GetValues<BackgroundType>().Select(BackgroundArt.Of), BackgroundArt.Felt];
-
     private static (CardShape Shape, CardNumber Number) Parse(string key)
     {
-        var shape = Enum.GetValues<CardShape>().First(shape => key.StartsWith(shape.ToString(), StringComparison.Ordinal));
+        var shape = Enum.GetValues<CardShape>().First(shape => key.StartsWith($"{shape}", StringComparison.Ordinal));
         return (shape, Enum.Parse<CardNumber>(key[shape.ToString().Length..]));
     }
 
-    /// <summary>Paints every face of both designs once, each into its own pixels at the scale of a full-size window.</summary>
+    /// <summary>Paints every face of both designs once, each into its own pixels as a full-size window would.</summary>
     private static void MeasureCards(FontBook fonts)
     {
         var faces = Enum.GetValues<CardType>()
-            .SelectMany(design => CardArt.Keys.Select(key => Parse(key)).Select(card => CardArt.Face(design, card.Shape, card.Number)))
+            .SelectMany(design => CardArt.Keys.Select(Parse).Select(card => CardArt.Face(design, card.Shape, card.Number)))
             .ToList();
         var first = Stopwatch.StartNew();
         PaintEach(faces, fonts);
@@ -208,12 +212,30 @@ internal static class ArtSheet
         Figures.Print("paint_cards_ms", again.Elapsed.TotalMilliseconds);
     }
 
+    /// <summary>Paints each background at full size, as a window of 1080 by 1920 pixels would.</summary>
+    private static void MeasureBackgrounds(FontBook fonts)
+    {
+        double total = 0;
+        foreach (var background in Backgrounds)
+        {
+            var watch = Stopwatch.StartNew();
+            PaintEach([background], fonts);
+            Figures.Print($"paint_{background.Name}_ms", watch.Elapsed.TotalMilliseconds);
+            total += watch.Elapsed.TotalMilliseconds;
+        }
+
+        Figures.Print("paint_backgrounds_ms", total);
+    }
+
     private static void PaintEach(List<Sprite> sprites, FontBook fonts)
     {
         foreach (var sprite in sprites)
         {
             var covered = sprite.Size + new Vector2(2 * sprite.Bleed);
-            using var surface = SKSurface.Create(new SKImageInfo((int)MathF.Ceiling(covered.X), (int)MathF.Ceiling(covered.Y)));
+            int width = (int)MathF.Ceiling(covered.X);
+            int height = (int)MathF.Ceiling(covered.Y);
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info);
             surface.Canvas.Translate(sprite.Bleed, sprite.Bleed);
             sprite.Paint(surface.Canvas, fonts);
             surface.Flush();

@@ -21,7 +21,8 @@ public static partial class BackgroundArt
             for (float x = 0; x < Size.X + band; x += band / 2)
             {
                 bool isGold = ((int)((x / (band / 2)) + (y / band)) & 1) == 0;
-                PaintKnot(canvas, new Vector2(x, y + (band / 2)), 62, isGold ? WoolGold.WithAlpha(0.1f) : WoolBlue.WithAlpha(0.22f));
+                var wool = isGold ? WoolGold.WithAlpha(0.1f) : WoolBlue.WithAlpha(0.22f);
+                PaintKnot(canvas, new Vector2(x, y + (band / 2)), 62, wool);
             }
         }
 
@@ -59,8 +60,8 @@ public static partial class BackgroundArt
         for (int ring = 3; ring >= 1; ring--)
         {
             float r = radius * ring / 3;
-            using var diamond = Strokes.Svg(
-                $"M{center.X},{center.Y - r} L{center.X + r},{center.Y} L{center.X},{center.Y + r} L{center.X - r},{center.Y} Z");
+            var (x, y) = (center.X, center.Y);
+            using var diamond = Strokes.Svg($"M{x},{y - r} L{x + r},{y} L{x},{y + r} L{x - r},{y} Z");
             if (ring % 2 == 1)
             {
                 canvas.Fill(diamond, color);

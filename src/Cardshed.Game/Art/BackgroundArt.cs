@@ -11,12 +11,13 @@ public static partial class BackgroundArt
 
     private static readonly Rect Whole = new(Vector2.Zero, Size);
 
-    private static readonly FrozenDictionary<BackgroundType, Sprite> Backgrounds = new Dictionary<BackgroundType, Sprite>
-    {
-        [BackgroundType.Original] = Opaque("BackgroundOriginal", PaintNight),
-        [BackgroundType.Carpet] = Opaque("BackgroundCarpet", PaintCarpet),
-        [BackgroundType.Desk] = Opaque("BackgroundDesk", PaintDesk),
-    }.ToFrozenDictionary();
+    private static readonly FrozenDictionary<BackgroundType, Sprite> Backgrounds =
+        new Dictionary<BackgroundType, Sprite>
+        {
+            [BackgroundType.Original] = Opaque("BackgroundOriginal", PaintNight),
+            [BackgroundType.Carpet] = Opaque("BackgroundCarpet", PaintCarpet),
+            [BackgroundType.Desk] = Opaque("BackgroundDesk", PaintDesk),
+        }.ToFrozenDictionary();
 
     /// <summary>The green cloth that the cards lie on.</summary>
     public static Sprite Felt { get; } = Opaque("Felt", PaintFelt);
@@ -39,7 +40,7 @@ public static partial class BackgroundArt
     /// <summary>
     /// Lays noises over an area, each in one colour. Noise is slow to compute, so all of them are computed together at
     /// <paramref name="detail"/> pixels per canvas unit and stretched; a fine noise, at one or more, is computed as a
-    /// tile and laid side by side. Images are drawn one by one because a repeating image shader is several times slower.
+    /// tile and laid side by side. Images are drawn one by one, since a repeating image shader is several times slower.
     /// </summary>
     private static void Grain(SKCanvas canvas, Rect area, float detail, params ReadOnlySpan<Speckle> layers)
     {
@@ -82,23 +83,24 @@ public static partial class BackgroundArt
         canvas.Restore();
     }
 
-    private static Func<SKSizeI?, SKShader> Fractal(float frequencyX, float frequencyY, int octaves, int seed) => tile =>
-        tile is { } size
+    private static Func<SKSizeI?, SKShader> Fractal(float frequencyX, float frequencyY, int octaves, int seed) =>
+        tile => tile is { } size
             ? SKShader.CreatePerlinNoiseFractalNoise(frequencyX, frequencyY, octaves, seed, size)
             : SKShader.CreatePerlinNoiseFractalNoise(frequencyX, frequencyY, octaves, seed);
 
-    private static Func<SKSizeI?, SKShader> Turbulence(float frequencyX, float frequencyY, int octaves, int seed) => tile =>
-        tile is { } size
+    private static Func<SKSizeI?, SKShader> Turbulence(float frequencyX, float frequencyY, int octaves, int seed) =>
+        tile => tile is { } size
             ? SKShader.CreatePerlinNoiseTurbulence(frequencyX, frequencyY, octaves, seed, size)
             : SKShader.CreatePerlinNoiseTurbulence(frequencyX, frequencyY, octaves, seed);
 
-    /// <summary>Lights the upper middle and darkens the edges, which keeps the eye on the middle of the screen.</summary>
-    private static void Vignette(SKCanvas canvas, float strength, Color light) => canvas.Box(Whole, 0, SKShader.CreateRadialGradient(
-        new SKPoint(Size.X / 2, Size.Y * 0.4f),
-        Size.Y * 0.75f,
-        [light, light.WithAlpha(0), Color.Black.WithAlpha(0), Color.Black.WithAlpha(strength)],
-        [0, 0.55f, 0.55f, 1],
-        SKShaderTileMode.Clamp));
+    /// <summary>Lights the upper middle and darkens the edges, to keep the eye on the middle.</summary>
+    private static void Vignette(SKCanvas canvas, float strength, Color light) =>
+        canvas.Box(Whole, 0, SKShader.CreateRadialGradient(
+            new SKPoint(Size.X / 2, Size.Y * 0.4f),
+            Size.Y * 0.75f,
+            [light, light.WithAlpha(0), Color.Black.WithAlpha(0), Color.Black.WithAlpha(strength)],
+            [0, 0.55f, 0.55f, 1],
+            SKShaderTileMode.Clamp));
 
     private static void PaintFelt(SKCanvas canvas)
     {

@@ -2,7 +2,7 @@ using System.Collections.Frozen;
 
 namespace Cardshed.Game;
 
-/// <summary>The faces and backs of both card designs. Each sprite is made once, so asking twice gives the same one.</summary>
+/// <summary>The faces and backs of both card designs, each made once: asking twice gives the same sprite.</summary>
 public static class CardArt
 {
     /// <summary>One world unit wide and 1.4 high, in canvas units.</summary>

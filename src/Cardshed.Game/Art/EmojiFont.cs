@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Cardshed.Game;
 
-/// <summary>Whether the system's colour emoji font can show a picture, which decides between emoji and a drawing.</summary>
+/// <summary>Whether the system's colour emoji font can show a picture, or its drawing must stand in.</summary>
 internal static class EmojiFont
 {
     /// <summary>The same families, in the same order, that the font book paints emoji with.</summary>

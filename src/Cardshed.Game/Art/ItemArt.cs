@@ -8,18 +8,20 @@ public static class ItemArt
 {
     public static readonly Vector2 Size = new(256);
 
-    private static readonly FrozenDictionary<Inventory.Item.Type, Sprite> Items = new Dictionary<Inventory.Item.Type, Sprite>
-    {
-        [Inventory.Item.Type.SortCard] = Make(Inventory.Item.Type.SortCard, PaintSortCard),
-        [Inventory.Item.Type.RemoveAds_OneDay] = Make(Inventory.Item.Type.RemoveAds_OneDay, PaintRemoveAds),
-    }.ToFrozenDictionary();
+    private static readonly FrozenDictionary<Inventory.Item.Type, Sprite> Items =
+        new Dictionary<Inventory.Item.Type, Sprite>
+        {
+            [Inventory.Item.Type.SortCard] = Make(Inventory.Item.Type.SortCard, PaintSortCard),
+            [Inventory.Item.Type.RemoveAds_OneDay] = Make(Inventory.Item.Type.RemoveAds_OneDay, PaintRemoveAds),
+        }.ToFrozenDictionary();
 
     public static Sprite Of(Inventory.Item.Type type) =>
         Items.TryGetValue(type, out var sprite) ? sprite : throw new ArgumentOutOfRangeException(nameof(type));
 
     /// <summary>Each picture is drawn in a box of 100 units.</summary>
     private static Sprite Make(Inventory.Item.Type type, Action<SKCanvas, FontBook> paint) =>
-        new($"Item{type}", Size, (canvas, fonts) => canvas.In(new Rect(Vector2.Zero, Size), 100, () => paint(canvas, fonts)))
+        new($"Item{type}", Size, (canvas, fonts) =>
+            canvas.In(new Rect(Vector2.Zero, Size), 100, () => paint(canvas, fonts)))
         {
             Bleed = 4,
         };
@@ -34,7 +36,8 @@ public static class ItemArt
             canvas.Save();
             canvas.RotateDegrees(angle, 50, 96);
             var card = new Rect(33, 14, 34, 48);
-            canvas.Shadow(new Rect(card.X, card.Y + 1.5f, card.Width, card.Height), 5, Color.Black.WithAlpha(0.3f), 1.6f);
+            var shadow = new Rect(card.X, card.Y + 1.5f, card.Width, card.Height);
+            canvas.Shadow(shadow, 5, Color.Black.WithAlpha(0.3f), 1.6f);
             canvas.Box(card, 5, Palette.CardPaper);
             canvas.BoxLine(card, 5, Palette.CardEdge, 0.8f);
             var ink = SuitMarks.InkOf(shape);

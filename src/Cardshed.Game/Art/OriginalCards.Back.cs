@@ -6,7 +6,8 @@ internal static partial class OriginalCards
 {
     private static readonly Color BackField = Palette.CardBlue;
 
-    public static Sprite Back() => new("BackOriginal", CardArt.Size, (canvas, _) => PaintBack(canvas)) { Bleed = Bleed };
+    public static Sprite Back() =>
+        new("BackOriginal", CardArt.Size, (canvas, _) => PaintBack(canvas)) { Bleed = Bleed };
 
     private static void PaintBack(SKCanvas canvas)
     {

@@ -56,7 +56,9 @@ internal static partial class OriginalCards
     {
         const string shoulders = "M2,240 L2,176 C2,150 22,136 50,136 C78,136 98,150 98,176 L98,240 Z";
         canvas.Fill(shoulders, robe);
-        canvas.Fill("M60,138 C80,142 96,156 98,176 L98,240 L82,240 C84,200 78,160 60,138 Z", Color.Black.WithAlpha(0.14f));
+        canvas.Fill(
+            "M60,138 C80,142 96,156 98,176 L98,240 L82,240 C84,200 78,160 60,138 Z",
+            Color.Black.WithAlpha(0.14f));
         canvas.Fill("M41,136 L59,136 L63,240 L37,240 Z", Palette.CardGold);
         canvas.Line("M41,136 L37,240 M59,136 L63,240", Palette.CardGold.Darker(0.25f), 1.2f);
         canvas.Circle(new Vector2(50, 182), 11.5f, Palette.CardCream);
@@ -85,16 +87,20 @@ internal static partial class OriginalCards
         PaintRobe(canvas, shape, robe);
 
         // An ermine cape across the shoulders.
-        canvas.Fill("M8,160 C16,142 34,136 50,138 C66,136 84,142 92,160 C80,168 64,164 50,160 C36,164 20,168 8,160 Z", Color.White);
-        foreach (var spot in new[] { new Vector2(20, 154), new Vector2(34, 150), new Vector2(66, 150), new Vector2(80, 154) })
+        canvas.Fill(
+            "M8,160 C16,142 34,136 50,138 C66,136 84,142 92,160 C80,168 64,164 50,160 C36,164 20,168 8,160 Z",
+            Color.White);
+        foreach (var (x, y) in new[] { (20, 154), (34, 150), (66, 150), (80, 154) })
         {
-            canvas.Fill($"M{spot.X},{spot.Y - 3} L{spot.X + 2},{spot.Y + 3} L{spot.X - 2},{spot.Y + 3} Z", Palette.Ink);
+            canvas.Fill($"M{x},{y - 3} L{x + 2},{y + 3} L{x - 2},{y + 3} Z", Palette.Ink);
         }
 
         PaintHead(canvas, smile: 2);
 
         // Beard and moustache.
-        canvas.Fill("M27,98 C27,132 42,146 50,146 C58,146 73,132 73,98 C68,112 62,116 50,116 C38,116 32,112 27,98 Z", Beard);
+        canvas.Fill(
+            "M27,98 C27,132 42,146 50,146 C58,146 73,132 73,98 C68,112 62,116 50,116 C38,116 32,112 27,98 Z",
+            Beard);
         canvas.Fill("M37,109 C42,104 48,105 50,108 C52,105 58,104 63,109 C58,113 42,113 37,109 Z", Beard.Darker(0.12f));
         canvas.Line("M44,124 Q50,128 56,124 M40,132 Q50,138 60,132", Beard.Darker(0.15f), 1.2f);
         canvas.Line("M27,98 C27,132 42,146 50,146 C58,146 73,132 73,98", Line, 1.4f);

@@ -17,7 +17,8 @@ internal static partial class OriginalCards
         canvas.Circle(Middle, 50, ink.WithAlpha(0.08f));
         canvas.Ring(Middle, 50, ink.WithAlpha(0.35f), 1.5f);
         canvas.Ring(Middle, 44, ink.WithAlpha(0.2f), 1);
-        canvas.In(Rect.Around(Middle + new Vector2(0, -6), new Vector2(118)), 100, () => PaintJester(canvas, isColored));
+        var face = Rect.Around(Middle + new Vector2(0, -6), new Vector2(118));
+        canvas.In(face, 100, () => PaintJester(canvas, isColored));
     }
 
     /// <summary>The word stacked letter by letter down the corner, so that it shows in a fan like a rank.</summary>

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Cardshed.Game;
 
-/// <summary>The clean design: warm paper, a large index in the corners, and one bold mark or figure between them.</summary>
+/// <summary>The clean design: warm paper, a large index in the corners, one bold mark or figure between them.</summary>
 internal static partial class OriginalCards
 {
     private const float Corner = 14;

@@ -81,6 +81,7 @@ internal static partial class PixelCards
             }
         }
 
-        bool IsSet(int x, int y) => y >= 0 && y < drawing.Length && x >= 0 && x < drawing[y].Length && drawing[y][x] != '.';
+        bool IsSet(int x, int y) =>
+            y >= 0 && y < drawing.Length && x >= 0 && x < drawing[y].Length && drawing[y][x] != '.';
     }
 }

@@ -11,7 +11,7 @@ internal static partial class PixelCards
         [CardShape.Clover] = ["..###..", "..###..", "##.#.##", "#######", "##.#.##", "...#...", "..###.."],
     };
 
-    /// <summary>The large marks of the number cards, with a light on the upper left and a shade on the lower right.</summary>
+    /// <summary>The large marks of the number cards, lit on the upper left and shaded on the lower right.</summary>
     private static readonly Dictionary<CardShape, string[]> LargeMarks = new()
     {
         [CardShape.Spade] =

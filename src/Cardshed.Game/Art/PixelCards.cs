@@ -39,9 +39,13 @@ internal static partial class PixelCards
     private static readonly Color Blond = Color.Hex(0xE6A93A);
 
     public static Sprite Face(CardShape shape, CardNumber number) =>
-        new(CardArt.KeyOf(shape, number), CardArt.Size, (canvas, _) => Paint(canvas, DrawFace(shape, number))) { Bleed = Cell };
+        new(CardArt.KeyOf(shape, number), CardArt.Size, (canvas, _) => Paint(canvas, DrawFace(shape, number)))
+        {
+            Bleed = Cell,
+        };
 
-    public static Sprite Back() => new("BackPixel", CardArt.Size, (canvas, _) => Paint(canvas, DrawBack())) { Bleed = Cell };
+    public static Sprite Back() =>
+        new("BackPixel", CardArt.Size, (canvas, _) => Paint(canvas, DrawBack())) { Bleed = Cell };
 
     private static PixelGrid DrawFace(CardShape shape, CardNumber number)
     {

@@ -62,7 +62,7 @@ internal sealed class PixelGrid(int width, int height)
         }
     }
 
-    /// <summary>Paints the grid with its top left corner at <paramref name="origin"/>, each cell a square of a side.</summary>
+    /// <summary>Paints the grid from its top left corner at <paramref name="origin"/>, each cell a square.</summary>
     public void Paint(SKCanvas canvas, Vector2 origin, float cell)
     {
         var pixels = new byte[width * height * 4];
@@ -72,13 +72,15 @@ internal sealed class PixelGrid(int width, int height)
             {
                 SKColor color = cells[x, y] ?? Color.Clear;
                 int at = ((y * width) + x) * 4;
-                (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = (color.Red, color.Green, color.Blue, color.Alpha);
+                (pixels[at], pixels[at + 1]) = (color.Red, color.Green);
+                (pixels[at + 2], pixels[at + 3]) = (color.Blue, color.Alpha);
             }
         }
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var image = SKImage.FromPixelCopy(info, pixels);
         using var paint = new SKPaint { IsAntialias = false };
-        canvas.DrawImage(image, SKRect.Create(origin.X, origin.Y, width * cell, height * cell), new SKSamplingOptions(SKFilterMode.Nearest), paint);
+        var area = SKRect.Create(origin.X, origin.Y, width * cell, height * cell);
+        canvas.DrawImage(image, area, new SKSamplingOptions(SKFilterMode.Nearest), paint);
     }
 }

@@ -53,7 +53,7 @@ public static partial class ProfileArt
     public static Sprite Of(ProfileImageType type) =>
         Pictures.TryGetValue(type, out var sprite) ? sprite : throw new ArgumentOutOfRangeException(nameof(type));
 
-    /// <summary>The drawn form of a picture, which <see cref="Of"/> shows when the system cannot show its emoji.</summary>
+    /// <summary>The drawn form of a picture, shown by <see cref="Of"/> where the system has no emoji.</summary>
     public static Sprite HandDrawn(ProfileImageType type) =>
         Drawn.TryGetValue(type, out var sprite) ? sprite : throw new ArgumentOutOfRangeException(nameof(type));
 
@@ -80,7 +80,7 @@ public static partial class ProfileArt
 
     private static Sprite Make(string name, Action<SKCanvas> paint) => new(name, Size, (canvas, _) => paint(canvas));
 
-    /// <summary>Drawings are made in a box of 100 units, with a margin so that a round frame does not cut them.</summary>
+    /// <summary>Drawings are made in a box of 100 units, with a margin so that a round frame cuts none.</summary>
     private static void PaintDrawing(SKCanvas canvas, ProfileImageType type) =>
         canvas.In(new Rect(new Vector2(20), Size - new Vector2(40)), 100, () => ProfileDrawings.All[type](canvas));
 }

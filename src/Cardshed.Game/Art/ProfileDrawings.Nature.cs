@@ -56,9 +56,13 @@ internal static partial class ProfileDrawings
     private static void Dung(SKCanvas canvas)
     {
         var brown = Color.Hex(0x8B5A34);
-        canvas.Fill("M12,80 C8,66 20,60 26,60 L74,60 C80,60 92,66 88,80 C86,90 76,92 50,92 C24,92 14,90 12,80 Z", brown);
+        canvas.Fill(
+            "M12,80 C8,66 20,60 26,60 L74,60 C80,60 92,66 88,80 C86,90 76,92 50,92 C24,92 14,90 12,80 Z",
+            brown);
         canvas.Fill("M22,62 C18,50 28,42 36,42 L64,42 C72,42 82,50 78,62 Z", brown.Lighter(0.08f));
-        canvas.Fill("M32,44 C28,30 40,22 50,20 C52,14 54,10 60,6 C62,14 68,22 66,32 C68,36 68,42 66,44 Z", brown.Lighter(0.15f));
+        canvas.Fill(
+            "M32,44 C28,30 40,22 50,20 C52,14 54,10 60,6 C62,14 68,22 66,32 C68,36 68,42 66,44 Z",
+            brown.Lighter(0.15f));
         canvas.Circle(new Vector2(38, 60), 7, White);
         canvas.Circle(new Vector2(62, 60), 7, White);
         canvas.Circle(new Vector2(39, 61), 3.5f, Ink);
@@ -76,7 +80,9 @@ internal static partial class ProfileDrawings
         }
 
         canvas.Fill("M2,80 C2,70 12,66 18,70 C22,62 34,62 36,72 C42,72 44,80 40,84 L6,84 C2,84 2,82 2,80 Z", White);
-        canvas.Fill("M60,80 C60,70 70,66 76,70 C80,62 92,62 94,72 C100,72 100,80 96,84 L64,84 C60,84 60,82 60,80 Z", White);
+        canvas.Fill(
+            "M60,80 C60,70 70,66 76,70 C80,62 92,62 94,72 C100,72 100,80 96,84 L64,84 C60,84 60,82 60,80 Z",
+            White);
     }
 
     private static void Unicorn(SKCanvas canvas)
@@ -84,7 +90,10 @@ internal static partial class ProfileDrawings
         // A white horse's head in profile with a gold horn and a rainbow mane.
         canvas.Fill("M50,26 L62,2 L58,30 Z", Gold);
         canvas.Line("M53,20 L60,18 M51,26 L58,24", GoldShade, 1.5f);
-        canvas.Fill("M40,30 C58,20 76,28 84,48 C88,58 92,66 90,74 C88,82 78,84 70,80 C64,78 60,72 56,72 L52,96 L20,96 C18,76 22,46 40,30 Z", White);
+        canvas.Fill(
+            "M40,30 C58,20 76,28 84,48 C88,58 92,66 90,74 C88,82 78,84 70,80 C64,78 60,72 56,72 L52,96 L20,96 " +
+            "C18,76 22,46 40,30 Z",
+            White);
         canvas.Fill("M40,30 C30,30 18,40 14,56 C10,70 14,84 20,96 L28,96 C24,80 26,60 36,44 Z", Color.Hex(0xB679F0));
         canvas.Fill("M36,30 C30,36 24,46 22,58 C28,48 34,42 42,38 Z", Color.Hex(0xFF7CB4));
         canvas.Fill("M44,28 C52,22 48,18 40,20 C34,22 34,28 36,32 Z", Color.Hex(0x6FC3FF));
@@ -97,7 +106,11 @@ internal static partial class ProfileDrawings
     private static void Ocean(SKCanvas canvas)
     {
         // A curling wave with foam, over deeper water.
-        canvas.Fill("M4,96 L4,60 C4,30 30,10 56,12 C76,14 88,28 86,44 C84,56 72,60 64,54 C58,50 62,40 70,42 C66,32 50,30 40,38 C28,48 32,70 50,76 C66,82 82,74 96,70 L96,96 Z", Color.Hex(0x2E7FD9));
+        canvas.Circle(new Vector2(58, 42), 17, Color.Hex(0x5BA4F0));
+        canvas.Fill(
+            "M4,96 L4,60 C4,30 30,10 56,12 C76,14 88,28 86,44 C84,56 72,60 64,54 C58,50 62,40 70,42 C66,32 50,30 " +
+            "40,38 C28,48 32,70 50,76 C66,82 82,74 96,70 L96,96 Z",
+            Color.Hex(0x2E7FD9));
         canvas.Fill("M4,96 L4,78 C30,90 64,86 96,74 L96,96 Z", Color.Hex(0x1E5CAD));
         canvas.Fill("M40,38 C50,30 66,32 70,42 C62,40 58,50 64,54 C56,56 46,52 42,46 Z", White);
         canvas.Fill("M42,46 C46,52 56,56 64,54 C66,60 60,66 50,64 C40,60 38,52 42,46 Z", Color.Hex(0x5BA4F0));

@@ -11,16 +11,24 @@ internal static partial class ProfileDrawings
         canvas.Fill("M38,80 L50,92 L62,80 Z", White);
         canvas.Fill("M47,86 L53,86 L55,100 L45,100 Z", Red);
         Face(canvas, Skin);
-        canvas.Fill("M20,52 C16,24 34,14 52,14 C72,14 86,26 80,52 C76,40 70,34 62,32 C50,38 34,36 26,34 C22,40 21,46 20,52 Z", Brown);
+        canvas.Fill(
+            "M20,52 C16,24 34,14 52,14 C72,14 86,26 80,52 C76,40 70,34 62,32 C50,38 34,36 26,34 C22,40 21,46 20,52 " +
+            "Z",
+            Brown);
         canvas.Line("M34,46 L44,45 M56,45 L66,46", DarkBrown, 2.6f);
         canvas.Fill("M38,66 C42,60 48,61 50,63 C52,61 58,60 62,66 C56,66 52,65 50,65 C48,65 44,66 38,66 Z", Brown);
     }
 
     private static void DefaultWoman(SKCanvas canvas)
     {
-        canvas.Fill("M16,60 C12,24 30,12 50,12 C70,12 88,24 84,60 C86,74 88,84 90,92 L62,92 L62,70 L38,70 L38,92 L10,92 C12,84 14,74 16,60 Z", Color.Hex(0xC0612B));
+        canvas.Fill(
+            "M16,60 C12,24 30,12 50,12 C70,12 88,24 84,60 C86,74 88,84 90,92 L62,92 L62,70 L38,70 L38,92 L10,92 " +
+            "C12,84 14,74 16,60 Z",
+            Color.Hex(0xC0612B));
         Face(canvas, Skin, smile: 5);
-        canvas.Fill("M20,50 C20,28 34,22 50,22 C66,22 80,28 80,50 C72,40 60,34 48,36 C40,42 28,44 20,50 Z", Color.Hex(0xC0612B));
+        canvas.Fill(
+            "M20,50 C20,28 34,22 50,22 C66,22 80,28 80,50 C72,40 60,34 48,36 C40,42 28,44 20,50 Z",
+            Color.Hex(0xC0612B));
         canvas.Fill("M44,69 Q50,74 56,69 Q50,77 44,69 Z", Red);
         canvas.Line("M34,49 L37,47 M66,49 L63,47", Ink, 2);
     }
@@ -35,9 +43,9 @@ internal static partial class ProfileDrawings
         canvas.Box(new Rect(22, 44, 56, 14), 3, SteelShade);
         canvas.Box(new Rect(26, 48.5f, 48, 5), 2.5f, Ink);
         canvas.Box(new Rect(47, 20, 6, 68), 2, Steel.Lighter(0.3f));
-        foreach (var hole in new[] { new Vector2(34, 70), new Vector2(34, 78), new Vector2(66, 70), new Vector2(66, 78) })
+        foreach (var (x, y) in new[] { (34, 70), (34, 78), (66, 70), (66, 78) })
         {
-            canvas.Circle(hole, 2.2f, Ink);
+            canvas.Circle(new Vector2(x, y), 2.2f, Ink);
         }
 
         canvas.Line("M22,88 L22,50 C22,30 34,20 50,20 C66,20 78,30 78,50 L78,88 Z", SteelShade.Darker(0.3f), 2.5f);
@@ -48,8 +56,12 @@ internal static partial class ProfileDrawings
     {
         // A green one-eyed beast with horns and teeth.
         canvas.Fill("M24,30 L18,8 L36,22 Z M76,30 L82,8 L64,22 Z", Color.Hex(0xF2E3C6));
-        canvas.Fill("M14,60 C14,30 30,18 50,18 C70,18 86,30 86,60 C86,80 72,92 50,92 C28,92 14,80 14,60 Z", Color.Hex(0x5CC468));
-        canvas.Fill("M50,18 C70,18 86,30 86,60 C86,80 72,92 50,92 C66,84 74,72 74,56 C74,36 64,24 50,18 Z", Color.Hex(0x3E9E4F));
+        canvas.Fill(
+            "M14,60 C14,30 30,18 50,18 C70,18 86,30 86,60 C86,80 72,92 50,92 C28,92 14,80 14,60 Z",
+            Color.Hex(0x5CC468));
+        canvas.Fill(
+            "M50,18 C70,18 86,30 86,60 C86,80 72,92 50,92 C66,84 74,72 74,56 C74,36 64,24 50,18 Z",
+            Color.Hex(0x3E9E4F));
         canvas.Circle(new Vector2(50, 46), 16, White);
         canvas.Circle(new Vector2(52, 48), 8, Color.Hex(0x7A3FC7));
         canvas.Circle(new Vector2(53, 49), 4, Ink);
@@ -65,7 +77,9 @@ internal static partial class ProfileDrawings
         Eyes(canvas, 53);
         canvas.Line("M33,45 L45,49 M67,45 L55,49", Ink, 3);
         canvas.Box(new Rect(16, 30, 68, 9), 4, Red);
-        canvas.Fill("M80,32 C90,28 96,34 98,42 C92,38 86,38 82,38 Z M80,36 C88,40 90,48 88,54 C84,48 80,44 78,40 Z", Red);
+        canvas.Fill(
+            "M80,32 C90,28 96,34 98,42 C92,38 86,38 82,38 Z M80,36 C88,40 90,48 88,54 C84,48 80,44 78,40 Z",
+            Red);
         canvas.Circle(new Vector2(50, 34.5f), 3, Gold);
     }
 
@@ -98,15 +112,21 @@ internal static partial class ProfileDrawings
         canvas.Oval(new Vector2(50, 58), new Vector2(24, 26), Skin);
         Eyes(canvas, 58);
         canvas.Line("M42,70 Q50,76 58,70", DarkBrown, 3);
-        canvas.Fill("M26,50 C26,30 36,24 50,24 C64,24 74,30 74,50 C66,40 58,36 50,36 C42,36 34,40 26,50 Z", Color.Hex(0x3F9A4C));
+        canvas.Fill(
+            "M26,50 C26,30 36,24 50,24 C64,24 74,30 74,50 C66,40 58,36 50,36 C42,36 34,40 26,50 Z",
+            Color.Hex(0x3F9A4C));
         canvas.Fill("M56,26 C66,10 78,6 90,6 C82,12 72,22 62,30 Z", Red);
     }
 
     private static void Demon(SKCanvas canvas)
     {
-        canvas.Fill("M22,36 C12,26 12,12 18,4 C22,16 30,24 36,26 Z M78,36 C88,26 88,12 82,4 C78,16 70,24 64,26 Z", Color.Hex(0x5A2B8C));
+        canvas.Fill(
+            "M22,36 C12,26 12,12 18,4 C22,16 30,24 36,26 Z M78,36 C88,26 88,12 82,4 C78,16 70,24 64,26 Z",
+            Color.Hex(0x5A2B8C));
         canvas.Circle(new Vector2(50, 56), 34, Color.Hex(0x9B59D9));
-        canvas.Fill("M50,22 C72,22 84,38 84,56 C84,76 70,90 50,90 C66,80 74,68 74,54 C74,40 64,28 50,22 Z", Color.Hex(0x7E3FC0));
+        canvas.Fill(
+            "M50,22 C72,22 84,38 84,56 C84,76 70,90 50,90 C66,80 74,68 74,54 C74,40 64,28 50,22 Z",
+            Color.Hex(0x7E3FC0));
         canvas.Line("M30,42 L44,48 M70,42 L56,48", Color.Hex(0x3A1660), 4);
         canvas.Oval(new Vector2(38, 54), new Vector2(4, 5), Color.Hex(0x3A1660));
         canvas.Oval(new Vector2(62, 54), new Vector2(4, 5), Color.Hex(0x3A1660));
@@ -130,10 +150,13 @@ internal static partial class ProfileDrawings
         Face(canvas, Skin, smile: 8);
 
         // Short spiky ginger hair and freckles.
-        canvas.Fill("M20,52 C16,34 24,20 34,18 L38,8 L46,16 L54,6 L60,16 L70,10 L70,20 C82,26 84,40 80,52 C74,40 62,34 50,36 C38,34 26,40 20,52 Z", Color.Hex(0xC8642A));
-        foreach (var spot in new[] { new Vector2(31, 60), new Vector2(35, 63), new Vector2(30, 65), new Vector2(69, 60), new Vector2(65, 63), new Vector2(70, 65) })
+        canvas.Fill(
+            "M20,52 C16,34 24,20 34,18 L38,8 L46,16 L54,6 L60,16 L70,10 L70,20 C82,26 84,40 80,52 C74,40 62,34 " +
+            "50,36 C38,34 26,40 20,52 Z",
+            Color.Hex(0xC8642A));
+        foreach (var (x, y) in new[] { (31, 60), (35, 63), (30, 65), (69, 60), (65, 63), (70, 65) })
         {
-            canvas.Circle(spot, 1.3f, Color.Hex(0xB5653A));
+            canvas.Circle(new Vector2(x, y), 1.3f, Color.Hex(0xB5653A));
         }
     }
 
@@ -144,7 +167,10 @@ internal static partial class ProfileDrawings
         canvas.Circle(new Vector2(84, 50), 13, Color.Hex(0x5B3521));
         canvas.Fill("M22,40 L14,32 L14,46 Z M78,40 L86,32 L86,46 Z", Color.Hex(0xFF6FA8));
         Face(canvas, Skin, smile: 6);
-        canvas.Fill("M20,52 C18,28 34,18 50,18 C66,18 82,28 80,52 C76,42 66,36 56,34 C52,40 40,42 30,40 C26,44 22,48 20,52 Z", Color.Hex(0x5B3521));
+        canvas.Fill(
+            "M20,52 C18,28 34,18 50,18 C66,18 82,28 80,52 C76,42 66,36 56,34 C52,40 40,42 30,40 C26,44 22,48 20,52 " +
+            "Z",
+            Color.Hex(0x5B3521));
         canvas.Fill("M56,20 L70,12 L72,26 Z M56,20 L44,12 L42,26 Z", Color.Hex(0xFF6FA8));
         canvas.Circle(new Vector2(57, 20), 4, Color.Hex(0xE54B8A));
     }

@@ -59,7 +59,9 @@ internal static partial class ProfileDrawings
         // A tied pouch bulging with coins, one spilling out.
         var cloth = Color.Hex(0xC98F4E);
         canvas.Fill("M38,30 C20,40 10,60 14,76 C18,92 38,94 50,94 C62,94 82,92 86,76 C90,60 80,40 62,30 Z", cloth);
-        canvas.Fill("M62,30 C80,40 90,60 86,76 C82,92 62,94 50,94 C66,86 74,74 72,58 C70,44 64,36 62,30 Z", cloth.Darker(0.18f));
+        canvas.Fill(
+            "M62,30 C80,40 90,60 86,76 C82,92 62,94 50,94 C66,86 74,74 72,58 C70,44 64,36 62,30 Z",
+            cloth.Darker(0.18f));
         canvas.Fill("M36,18 C42,24 58,24 64,18 L60,32 L40,32 Z", cloth.Lighter(0.1f));
         canvas.Box(new Rect(36, 28, 28, 6), 3, Color.Hex(0x7A4A22));
         Coin(canvas, new Vector2(50, 66), 15);

@@ -19,14 +19,6 @@ internal static class Strokes
         canvas.Fill(path, color);
     }
 
-    /// <summary>Fills with a shader, which the path owns no longer than this call.</summary>
-    public static void Fill(this SKCanvas canvas, SKPath path, SKShader shader)
-    {
-        using var paint = new SKPaint { Shader = shader, IsAntialias = true };
-        canvas.DrawPath(path, paint);
-        shader.Dispose();
-    }
-
     public static void Line(this SKCanvas canvas, SKPath path, Color color, float width, bool round = true)
     {
         using var paint = new SKPaint
@@ -84,6 +76,7 @@ internal static class Strokes
         canvas.DrawRoundRect(area, radius, radius, paint);
     }
 
+    /// <summary>Fills with a shader, which is disposed once drawn.</summary>
     public static void Box(this SKCanvas canvas, Rect area, float radius, SKShader shader)
     {
         using var paint = new SKPaint { Shader = shader, IsAntialias = true };
@@ -115,7 +108,7 @@ internal static class Strokes
     public static SKShader Radial(Vector2 center, float radius, Color inner, Color outer) =>
         SKShader.CreateRadialGradient(new SKPoint(center.X, center.Y), radius, [inner, outer], SKShaderTileMode.Clamp);
 
-    /// <summary>Draws what <paramref name="paint"/> paints in a box of <paramref name="design"/> units into an area.</summary>
+    /// <summary>Fits what <paramref name="paint"/> draws in a box of <paramref name="design"/> units.</summary>
     public static void In(this SKCanvas canvas, Rect area, float design, Action paint)
     {
         canvas.Save();

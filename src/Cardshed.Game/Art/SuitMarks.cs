@@ -6,9 +6,11 @@ namespace Cardshed.Game;
 internal static class SuitMarks
 {
     private const string HeartPath =
-        "M50,93 C44,85 4,62 4,33 C4,17 16,7 29,7 C39,7 46,13 50,22 C54,13 61,7 71,7 C84,7 96,17 96,33 C96,62 56,85 50,93 Z";
+        "M50,93 C44,85 4,62 4,33 C4,17 16,7 29,7 C39,7 46,13 50,22 " +
+        "C54,13 61,7 71,7 C84,7 96,17 96,33 C96,62 56,85 50,93 Z";
 
-    private const string DiamondPath = "M50,3 C61,21 73,36 89,50 C73,64 61,79 50,97 C39,79 27,64 11,50 C27,36 39,21 50,3 Z";
+    private const string DiamondPath =
+        "M50,3 C61,21 73,36 89,50 C73,64 61,79 50,97 C39,79 27,64 11,50 C27,36 39,21 50,3 Z";
 
     private const string SpadePath =
         "M50,3 C58,20 95,38 95,62 C95,76 85,85 72,85 C63,85 57,80 54,74 C55,84 59,91 67,97 L33,97 " +

@@ -105,11 +105,14 @@ public sealed class CardArtTests
     }
 
     private static int Colors(Pixels pixels) =>
-        Enumerable.Range(0, pixels.Width * pixels.Height).Select(i => pixels[i % pixels.Width, i / pixels.Width]).Distinct().Count();
+        Enumerable.Range(0, pixels.Width * pixels.Height)
+            .Select(i => pixels[i % pixels.Width, i / pixels.Width])
+            .Distinct()
+            .Count();
 
     private static (CardShape Shape, CardNumber Number) Parse(string key)
     {
-        var shape = Enum.GetValues<CardShape>().First(shape => key.StartsWith(shape.ToString(), StringComparison.Ordinal));
+        var shape = Enum.GetValues<CardShape>().First(shape => key.StartsWith($"{shape}", StringComparison.Ordinal));
         return (shape, Enum.Parse<CardNumber>(key[shape.ToString().Length..]));
     }
 }

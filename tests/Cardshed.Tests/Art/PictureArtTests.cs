@@ -12,11 +12,13 @@ public sealed class PictureArtTests
         var sprites = types.Select(type => withEmoji ? ProfileArt.Of(type) : ProfileArt.HandDrawn(type)).ToList();
 
         Assert.Equal(40, sprites.Count);
+        Assert.Same(sprites[0], withEmoji ? ProfileArt.Of(types[0]) : ProfileArt.HandDrawn(types[0]));
         Assert.All(sprites, sprite => Assert.Equal(new Vector2(256), sprite.Size));
         var pictures = sprites.Select(sprite => Render.Of(sprite, 40)).ToList();
         Assert.All(pictures, picture => Assert.True(Coverage(picture) > 0.08, "A picture is all but empty"));
         var closest = Pixels.Pairs(pictures, (a, b) => a.DistanceTo(b)).Take(5).ToList();
-        Assert.True(closest[0].Distance > 0.025, string.Join(", ", closest.Select(pair => $"{types[pair.First]} ~ {types[pair.Second]} {pair.Distance:0.###}")));
+        string nearest = string.Join(", ", closest.Select(pair => $"{types[pair.First]} ~ {types[pair.Second]} {pair.Distance:0.###}"));
+        Assert.True(closest[0].Distance > 0.025, nearest);
     }
 
     [Fact]
@@ -51,16 +53,16 @@ public sealed class PictureArtTests
     [Fact]
     public void The_background_colours_are_all_different_and_each_goes_from_light_to_deep()
     {
-        var colors = Enum.GetValues<ProfileImageBackgroundType>().ToDictionary(type => type, ProfileArt.BackgroundColor);
+        var colors = Enum.GetValues<ProfileImageBackgroundType>()
+            .ToDictionary(type => type, ProfileArt.BackgroundColor);
 
         Assert.Equal(31, colors.Count);
         Assert.All(colors.Values, color => Assert.Equal(1, color.A));
-        var values = colors.Values.ToList();
-        for (int i = 0; i < values.Count; i++)
+        foreach (var (a, colorA) in colors)
         {
-            for (int j = i + 1; j < values.Count; j++)
+            foreach (var (b, colorB) in colors.Where(pair => pair.Key > a))
             {
-                Assert.True(Distance(values[i], values[j]) > 0.08, $"{colors.Keys.ElementAt(i)} and {colors.Keys.ElementAt(j)} are too close");
+                Assert.True(Distance(colorA, colorB) > 0.08, $"{a} and {b} are too close");
             }
         }
 
@@ -80,6 +82,7 @@ public sealed class PictureArtTests
         Assert.All(sprites, sprite => Assert.True(sprite.IsOpaque));
         Assert.All(sprites, sprite => Assert.Equal(new Vector2(1080, 1920), sprite.Size));
         Assert.Same(BackgroundArt.Felt, BackgroundArt.Felt);
+        Assert.Same(sprites[0], BackgroundArt.Of(BackgroundType.Original));
         var pictures = sprites.Select(sprite => Render.Of(sprite, 54)).ToList();
         Assert.All(pictures, picture => Assert.Equal(1.0, Coverage(picture)));
         Assert.True(Pixels.Pairs(pictures, (a, b) => a.DistanceTo(b))[0].Distance > 0.05);
@@ -88,16 +91,22 @@ public sealed class PictureArtTests
     [Fact]
     public void The_two_items_have_pictures_of_their_own()
     {
-        var pictures = Enum.GetValues<Inventory.Item.Type>().Select(ItemArt.Of).Select(sprite => Render.Of(sprite, 64)).ToList();
+        var pictures = Enum.GetValues<Inventory.Item.Type>()
+            .Select(type => Render.Of(ItemArt.Of(type), 64))
+            .ToList();
 
         Assert.Equal(2, pictures.Count);
+        Assert.Same(ItemArt.Of(Inventory.Item.Type.SortCard), ItemArt.Of(Inventory.Item.Type.SortCard));
         Assert.All(pictures, picture => Assert.True(Coverage(picture) > 0.3));
         Assert.True(pictures[0].DistanceTo(pictures[1]) > 0.1);
     }
 
     /// <summary>The share of pixels that are not clear.</summary>
-    private static double Coverage(Pixels picture) =>
-        Enumerable.Range(0, picture.Width * picture.Height).Count(i => picture.Rgba[(i * 4) + 3] > 0) / (double)(picture.Width * picture.Height);
+    private static double Coverage(Pixels picture)
+    {
+        int pixels = picture.Width * picture.Height;
+        return Enumerable.Range(0, pixels).Count(i => picture.Rgba[(i * 4) + 3] > 0) / (double)pixels;
+    }
 
     private static double Distance(Color a, Color b) =>
         Math.Sqrt(Math.Pow(a.R - b.R, 2) + Math.Pow(a.G - b.G, 2) + Math.Pow(a.B - b.B, 2));

@@ -17,7 +17,7 @@ internal sealed record Pixels(int Width, int Height, byte[] Rgba)
         return sum / (255.0 * Rgba.Length);
     }
 
-    /// <summary>How many pixels of two pictures of one size differ plainly, by a quarter of a channel or more.</summary>
+    /// <summary>How many pixels of two pictures of one size differ plainly, by a quarter of a channel.</summary>
     public int PlainlyDifferentPixels(Pixels other)
     {
         int count = 0;
@@ -37,7 +37,8 @@ internal sealed record Pixels(int Width, int Height, byte[] Rgba)
     }
 
     /// <summary>Every pair of pictures by a measure, the closest first.</summary>
-    public static List<(int First, int Second, double Distance)> Pairs(IReadOnlyList<Pixels> pictures, Func<Pixels, Pixels, double> measure)
+    public static List<(int First, int Second, double Distance)> Pairs(
+        IReadOnlyList<Pixels> pictures, Func<Pixels, Pixels, double> measure)
     {
         var pairs = new List<(int, int, double)>();
         for (int i = 0; i < pictures.Count; i++)

@@ -7,13 +7,14 @@ internal static class Render
 {
     public static readonly FontBook Fonts = new();
 
-    /// <summary>The RGBA pixels of a sprite and its bleed, scaled so that the sprite alone is <paramref name="width"/> wide.</summary>
+    /// <summary>The pixels of a sprite and its bleed, scaled so that the sprite is <paramref name="width"/> wide.</summary>
     public static Pixels Of(Sprite sprite, float width, bool withBleed = true)
     {
         float scale = width / sprite.Size.X;
         float bleed = withBleed ? sprite.Bleed : 0;
         var covered = (sprite.Size + new Vector2(2 * bleed)) * scale;
-        var info = new SKImageInfo((int)MathF.Round(covered.X), (int)MathF.Round(covered.Y), SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new SKSizeI((int)MathF.Round(covered.X), (int)MathF.Round(covered.Y));
+        var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         surface.Canvas.Scale(scale);
         surface.Canvas.Translate(bleed, bleed);
