@@ -21,11 +21,27 @@ public sealed class FontBook
 
     private static readonly string[] EmojiFamilies = ["Noto Color Emoji", "Segoe UI Emoji", "Apple Color Emoji"];
 
+    /// <summary>The system's colour emoji font itself, without the fallbacks of <see cref="FirstOf"/>.</summary>
+    private static readonly Lazy<SKTypeface?> SystemEmoji = new(() =>
+        EmojiFamilies.Select(family => SKFontManager.Default.MatchFamily(family)).FirstOrDefault(face => face is not null));
+
     private readonly ConcurrentDictionary<(Rune Rune, bool IsBold, bool AsEmoji), Glyph> glyphs = new();
     private readonly Lock lookUp = new();
     private readonly Lazy<SKTypeface> regular = new(() => FirstOf(TextFamilies, SKFontStyle.Normal));
     private readonly Lazy<SKTypeface> bold = new(() => FirstOf(TextFamilies, SKFontStyle.Bold));
     private readonly Lazy<SKTypeface> emoji = new(() => FirstOf(EmojiFamilies, SKFontStyle.Normal));
+
+    /// <summary>Whether the system has a colour emoji font that shows every character of the text.</summary>
+    public static bool CanShowAsEmoji(string text)
+    {
+        if (SystemEmoji.Value is not { } face)
+        {
+            return false;
+        }
+
+        using var font = new SKFont(face);
+        return text.EnumerateRunes().Where(rune => !IsInvisible(rune)).All(rune => font.GetGlyph(rune.Value) != 0);
+    }
 
     /// <summary>Paints one line centred on a point, for art that has lettering or an emoji in it.</summary>
     public void DrawCentered(SKCanvas canvas, string text, Vector2 center, float size, Color color, bool isBold = false)

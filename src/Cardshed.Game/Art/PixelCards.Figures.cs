@@ -1,9 +1,11 @@
+using System.Collections.Frozen;
+
 namespace Cardshed.Game;
 
 internal static partial class PixelCards
 {
     /// <summary>Each figure's upper half; the lower half is the same turned half round, as on a court card.</summary>
-    private static readonly Dictionary<CardNumber, string[]> Figures = new()
+    private static readonly FrozenDictionary<CardNumber, string[]> Figures = new Dictionary<CardNumber, string[]>
     {
         [CardNumber.King] =
         [
@@ -68,7 +70,7 @@ internal static partial class PixelCards
             "RRRRRYYRRRRR",
             "RRRRRYYRRRRR",
         ],
-    };
+    }.ToFrozenDictionary();
 
     private static void DrawFigure(PixelGrid card, CardShape shape, CardNumber number)
     {

@@ -1,18 +1,20 @@
+using System.Collections.Frozen;
+
 namespace Cardshed.Game;
 
 internal static partial class PixelCards
 {
     /// <summary>The suit marks of the corners, seven cells wide.</summary>
-    private static readonly Dictionary<CardShape, string[]> SmallMarks = new()
+    private static readonly FrozenDictionary<CardShape, string[]> SmallMarks = new Dictionary<CardShape, string[]>
     {
         [CardShape.Spade] = ["...#...", "..###..", ".#####.", "#######", "#######", "##.#.##", "...#...", "..###.."],
         [CardShape.Heart] = [".##.##.", "#######", "#######", ".#####.", "..###..", "...#..."],
         [CardShape.Diamond] = ["...#...", "..###..", ".#####.", "#######", ".#####.", "..###..", "...#..."],
         [CardShape.Clover] = ["..###..", "..###..", "##.#.##", "#######", "##.#.##", "...#...", "..###.."],
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The large marks of the number cards, lit on the upper left and shaded on the lower right.</summary>
-    private static readonly Dictionary<CardShape, string[]> LargeMarks = new()
+    private static readonly FrozenDictionary<CardShape, string[]> LargeMarks = new Dictionary<CardShape, string[]>
     {
         [CardShape.Spade] =
         [
@@ -73,5 +75,5 @@ internal static partial class PixelCards
             "....###....",
             "..######d..",
         ],
-    };
+    }.ToFrozenDictionary();
 }

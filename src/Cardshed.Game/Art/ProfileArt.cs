@@ -66,7 +66,7 @@ public static partial class ProfileArt
 
         return new Sprite($"Profile{type}", Size, (canvas, fonts) =>
         {
-            if (EmojiFont.Has(emoji))
+            if (FontBook.CanShowAsEmoji(emoji))
             {
                 // The font's emoji sit a little high in their line, so the centre is lowered to balance them.
                 fonts.DrawCentered(canvas, emoji, new Vector2(128, 134), 168, Color.White);

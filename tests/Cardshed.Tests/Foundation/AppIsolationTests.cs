@@ -13,6 +13,7 @@ public sealed class AppIsolationTests
         "Cardshed.Engine.App.current",
         "Cardshed.Engine.AppLocalSlots.count",
         "Cardshed.Engine.ComponentLoop.TakesFramesByType",
+        "Cardshed.Engine.FontBook.SystemEmoji",
         "Cardshed.Engine.Icons.Sprites",
         "Cardshed.Game.WaitForSecondsExtension.Waits",
     ];
