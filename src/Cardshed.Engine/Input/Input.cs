@@ -26,8 +26,19 @@ public sealed partial class Input
 
     public void Compose(string text) => events.Enqueue(() => Focused?.OnComposition(text));
 
-    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
-        events.Enqueue(() => Focused?.OnKey(key, modifiers));
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) => events.Enqueue(() =>
+    {
+        if (Focused is not null)
+        {
+            Focused.OnKey(key, modifiers);
+        }
+        else if (key == Key.Escape && BackKeys.Count > 0)
+        {
+            BackKeys[^1].GoBack();
+        }
+    });
+
+    internal List<BackKey> BackKeys { get; } = [];
 
     /// <summary>The topmost node that stops the pointer at a point of the canvas.</summary>
     public Node? NodeAt(Vector2 point) => HitTest.NodeAt(app.Screen, point);

@@ -28,7 +28,10 @@ public static partial class Ui
                 Text(titleKey, DialogTitleSize, bold: true, align: Align.Center),
                 body,
                 answers.Margin(top: Gap)).Padding(Margin));
-        return Backdrop(modal, card.Margin(Margin, 0).Aligned(Align.Stretch, Align.Center)).Named("Dialog");
+        var shown = modal;
+        return Backdrop(modal, card.Margin(Margin, 0).Aligned(Align.Stretch, Align.Center))
+            .With(new BackKey(() => (no is null ? (Action)shown.Close : shown.Cancel)()))
+            .Named("Dialog");
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ public static partial class Ui
     {
         var body = Column(Gap, content).Padding(Margin, 0, Margin, Margin);
         // Dimmed, so that the chosen background still shows behind the panels.
-        return Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f) }).Blocking().Add(
+        return Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f) }, new BackKey(onBack)).Blocking().Add(
             Column(
                 0,
                 Line(
