@@ -1,0 +1,203 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using Cardshed.Game;
+using SDL;
+using static SDL.SDL3;
+
+namespace Cardshed;
+
+/// <summary>
+/// The game in a desktop window: it feeds the App the window's events, steps it, draws it and keeps the pace.
+/// </summary>
+internal sealed unsafe partial class GameWindow : IDisposable
+{
+    /// <summary>The window's first size, in points, before it is fitted to the screen.</summary>
+    private static readonly Vector2 DefaultSize = new(540, 960);
+
+    private readonly SDL_Window* window;
+    private readonly IWindowSurface surface;
+    private readonly ILog log;
+    private readonly SdlAudio? audio;
+    private readonly NetworkReachability network = new();
+    private readonly App app;
+    private readonly Renderer renderer;
+    private readonly PosixSignalRegistration[] stopSignals;
+    private volatile bool isStopRequested;
+
+    private GameWindow(WindowOptions options, ILog log, IFileStore files)
+    {
+        this.log = log;
+        surface = OpenWindow(options, log, out window);
+        if (!options.Fullscreen)
+        {
+            FitToDisplay();
+        }
+
+        SDL_EnableScreenSaver();
+        stopSignals = [.. new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }.Select(WhenSignalled)];
+        audio = SdlAudio.Open(log);
+        app = new App(
+            new Devices
+            {
+                Log = log,
+                Clock = TimeProvider.System,
+                NewId = SecureIds.NewId,
+                Files = files,
+                Fonts = new FontBook(),
+                Audio = audio,
+                Clipboard = new SdlClipboard(),
+                SystemLanguage = SdlLocale.Preferred(),
+                IsNetworkReachable = () => network.IsReachable,
+            },
+            seed: RandomNumberGenerator.GetInt32(int.MaxValue));
+        renderer = new Renderer(app);
+        app.Screen.Size = DrawableSize;
+        GameRoot.Install(app);
+        GameRoot.Start(app);
+        SDL_ShowWindow(window);
+    }
+
+    private Vector2 DrawableSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    /// <summary>Pixels per point: 2 on a Retina screen, where the window's size and events are in points.</summary>
+    private float PixelDensity => SDL_GetWindowPixelDensity(window) is > 0 and var density ? density : 1;
+
+    /// <summary>Opens the window, plays until it is closed or the game quits, and gives the exit code.</summary>
+    public static int Run(WindowOptions options, ILog log, IFileStore files)
+    {
+        SDL_SetAppMetadata("Cardshed", Cli.Version, "cardshed");
+
+        // The text fields draw the unfinished text themselves; the input method still shows its candidates.
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            throw new HostFailure($"Found no display to open a window on: {SDL_GetError()}");
+        }
+
+        try
+        {
+            using var game = new GameWindow(options, log, files);
+            return game.Play();
+        }
+        finally
+        {
+            SDL_Quit();
+        }
+    }
+
+    public void Dispose()
+    {
+        // Disposing the App tells the game that it is quitting, while its scenes still stand.
+        app.Dispose();
+        app.Settings.Save();
+        renderer.Dispose();
+        surface.Dispose();
+        audio?.Dispose();
+        network.Dispose();
+        foreach (var registration in stopSignals)
+        {
+            registration.Dispose();
+        }
+
+        DestroyCursors();
+        SDL_DestroyWindow(window);
+    }
+
+    /// <summary>A window drawn through OpenGL where it can be had, and on the CPU where not.</summary>
+    private static IWindowSurface OpenWindow(WindowOptions options, ILog log, out SDL_Window* window)
+    {
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN | (options.Fullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
+        GlSurface.RequestAttributes();
+        window = SDL_CreateWindow("Cardshed", (int)DefaultSize.X, (int)DefaultSize.Y, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        string problem = SDL_GetError() ?? "";
+        if (window is not null)
+        {
+            if (GlSurface.TryCreate(window, out problem) is { } gl)
+            {
+                log.Info($"Drawing with {gl.Description}.");
+                return gl;
+            }
+
+            SDL_DestroyWindow(window);
+        }
+
+        window = SDL_CreateWindow("Cardshed", (int)DefaultSize.X, (int)DefaultSize.Y, flags);
+        if (window is null)
+        {
+            throw new HostFailure($"Cannot open a window: {SDL_GetError()}");
+        }
+
+        log.Info($"Drawing on the CPU, as there is {problem}.");
+        return new CpuSurface(window, log);
+    }
+
+    /// <summary>Gives the window its default size on this screen, or less where the screen is not that tall.</summary>
+    private void FitToDisplay()
+    {
+        // The display scale is in pixels per point of the layout, while the window's size is in its own points.
+        float scale = SDL_GetWindowDisplayScale(window) is > 0 and var displayScale ? displayScale / PixelDensity : 1;
+        var size = DefaultSize * scale;
+        SDL_Rect usable;
+        if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(window), &usable) && usable.h > 0)
+        {
+            // Room for the title bar and the edges that the window manager adds.
+            size *= Math.Min(1, usable.h * 0.9f / size.Y);
+        }
+
+        SDL_SetWindowMinimumSize(window, (int)(size.X / 3), (int)(size.Y / 3));
+        SDL_SetWindowSize(window, (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        SDL_SetWindowPosition(window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
+    }
+
+    private int Play()
+    {
+        long last = Stopwatch.GetTimestamp();
+        while (TakeEvents() && !isStopRequested)
+        {
+            long now = Stopwatch.GetTimestamp();
+            double seconds = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            last = now;
+
+            var size = DrawableSize;
+            app.Screen.Size = size;
+            app.Step(seconds);
+            if (app.ExitCode is { } code)
+            {
+                return code;
+            }
+
+            FollowWishes();
+            if (!isMinimised && size.X > 0 && size.Y > 0)
+            {
+                surface.Present((int)size.X, (int)size.Y, renderer.Draw);
+            }
+
+            WaitForNextFrame();
+        }
+
+        return ExitCode.Success;
+    }
+
+    /// <summary>Ends the game as if its window were closed when the terminal or the system asks it to stop.</summary>
+    private PosixSignalRegistration WhenSignalled(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = true;
+        isStopRequested = true;
+    });
+
+    private void Raise(Signal<bool> signal, bool value)
+    {
+        using var scope = app.Enter();
+        app.Guard(() => signal.Raise(value));
+    }
+}
