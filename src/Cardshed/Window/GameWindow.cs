@@ -137,7 +137,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
             throw new HostFailure($"Cannot open a window: {SDL_GetError()}");
         }
 
-        log.Info($"Drawing on the CPU, as there is {problem}.");
+        log.Info($"Drawing on the CPU, without OpenGL: {problem}.");
         return new CpuSurface(window, log);
     }
 
