@@ -78,6 +78,13 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
         // The text fields draw the unfinished text themselves; the input method still shows its candidates.
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+
+        // Wayland cannot be reached without a runtime folder, and its library would only complain about that.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR")))
+        {
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        }
+
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             throw new HostFailure($"Found no display to open a window on: {SDL_GetError()}");
