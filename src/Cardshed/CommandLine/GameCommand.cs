@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Runtime.InteropServices;
+using Cardshed.Game;
 
 namespace Cardshed;
 
@@ -25,7 +26,8 @@ internal static class GameCommand
         log.Info($"Cardshed {Cli.Version} on {RuntimeInformation.OSDescription}, in {profile.Path}.");
         try
         {
-            int code = GameWindow.Run(new WindowOptions(parsed.GetValue(Fullscreen)), log, new ProfileFiles(profile.Path));
+            var options = new WindowOptions(parsed.GetValue(Fullscreen));
+            int code = GameWindow.Run(options, log, new ProfileFiles(profile.Path), StartGame);
             log.Info($"Ended with code {code}.");
             return code;
         }
@@ -39,6 +41,12 @@ internal static class GameCommand
             log.Crash(crash);
             return ExitCode.Crashed;
         }
+    }
+
+    private static void StartGame(App app)
+    {
+        GameRoot.Install(app);
+        GameRoot.Start(app);
     }
 
     /// <summary>Reports a failure on another thread in one line, before the runtime prints its stack trace.</summary>

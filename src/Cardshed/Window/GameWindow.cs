@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
-using Cardshed.Game;
 using SDL;
 using static SDL.SDL3;
 
@@ -25,7 +24,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private readonly PosixSignalRegistration[] stopSignals;
     private volatile bool isStopRequested;
 
-    private GameWindow(WindowOptions options, ILog log, IFileStore files)
+    private GameWindow(WindowOptions options, ILog log, IFileStore files, Action<App> startGame)
     {
         this.log = log;
         surface = OpenWindow(options, log, out window);
@@ -53,8 +52,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
             seed: RandomNumberGenerator.GetInt32(int.MaxValue));
         renderer = new Renderer(app);
         app.Screen.Size = DrawableSize;
-        GameRoot.Install(app);
-        GameRoot.Start(app);
+        startGame(app);
         SDL_ShowWindow(window);
     }
 
@@ -72,7 +70,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private float PixelDensity => SDL_GetWindowPixelDensity(window) is > 0 and var density ? density : 1;
 
     /// <summary>Opens the window, plays until it is closed or the game quits, and gives the exit code.</summary>
-    public static int Run(WindowOptions options, ILog log, IFileStore files)
+    /// <param name="startGame">Hands the new App to the game, which opens its first scene.</param>
+    public static int Run(WindowOptions options, ILog log, IFileStore files, Action<App> startGame)
     {
         SDL_SetAppMetadata("Cardshed", Cli.Version, "cardshed");
 
@@ -92,7 +91,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
         try
         {
-            using var game = new GameWindow(options, log, files);
+            using var game = new GameWindow(options, log, files, startGame);
             return game.Play();
         }
         finally
@@ -124,8 +123,16 @@ internal sealed unsafe partial class GameWindow : IDisposable
     {
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
             | SDL_WindowFlags.SDL_WINDOW_HIDDEN | (options.Fullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
+        // Made as large as the screen, a full-screen window covers it even where no window manager makes it so.
+        var size = DefaultSize;
+        SDL_Rect screen;
+        if (options.Fullscreen && SDL_GetDisplayBounds(SDL_GetPrimaryDisplay(), &screen) && screen.w > 0)
+        {
+            size = new Vector2(screen.w, screen.h);
+        }
+
         GlSurface.RequestAttributes();
-        window = SDL_CreateWindow("Cardshed", (int)DefaultSize.X, (int)DefaultSize.Y, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        window = SDL_CreateWindow("Cardshed", (int)size.X, (int)size.Y, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         string problem = SDL_GetError() ?? "";
         if (window is not null)
         {
@@ -138,7 +145,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
             SDL_DestroyWindow(window);
         }
 
-        window = SDL_CreateWindow("Cardshed", (int)DefaultSize.X, (int)DefaultSize.Y, flags);
+        window = SDL_CreateWindow("Cardshed", (int)size.X, (int)size.Y, flags);
         if (window is null)
         {
             throw new HostFailure($"Cannot open a window: {SDL_GetError()}");

@@ -45,6 +45,14 @@ public sealed class WindowTests
     }
 
     [DesktopFact]
+    public void Full_screen_the_window_covers_the_whole_screen()
+    {
+        using var game = DesktopGame.Start(["--fullscreen"]);
+
+        Assert.Equal(new Rect(Vector2.Zero, game.Display.Size), game.WindowArea());
+    }
+
+    [DesktopFact]
     public void A_players_files_are_theirs_alone_and_the_last_runs_log_is_kept()
     {
         using var first = DesktopGame.Start();

@@ -98,7 +98,13 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>Types a text key by key, Hangul included, into whatever has the focus.</summary>
-    public void Type(string text) => Display.Xdotool("type", "--delay", "30", "--", text);
+    public void Type(string text)
+    {
+        // A character that no key has is lent a spare key for its press, and taking it back too soon turns it into
+        // the next character; hence the slower pace for those.
+        string delay = text.All(char.IsAscii) ? "30" : "120";
+        Display.Xdotool("type", "--delay", delay, "--", text);
+    }
 
     /// <summary>Presses keys by their X names, such as "Return", "BackSpace" or "ctrl+v".</summary>
     public void PressKey(string keys) => Display.Xdotool("key", "--clearmodifiers", keys);
