@@ -17,7 +17,17 @@ internal sealed class ProfileFiles(string folder) : IFileStore
     public string? Read(string name)
     {
         string path = PathOf(name);
-        return Guarded(() => File.Exists(path) ? File.ReadAllText(path, Utf8) : null);
+        return Guarded(() =>
+        {
+            try
+            {
+                return File.ReadAllText(path, Utf8);
+            }
+            catch (Exception missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
+            {
+                return null;
+            }
+        });
     }
 
     public void Write(string name, string text)
