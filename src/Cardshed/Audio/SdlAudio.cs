@@ -20,6 +20,7 @@ internal sealed unsafe class SdlAudio : IAudioDevice, IDisposable
     /// <summary>The default playback device, or null when there is none; the game then runs silent.</summary>
     public static SdlAudio? Open(ILog log)
     {
+        QuietAlsa();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             log.Info($"Playing no sound: the sound system did not start ({SDL_GetError()}).");
@@ -60,6 +61,27 @@ internal sealed unsafe class SdlAudio : IAudioDevice, IDisposable
         }
 
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    /// <summary>
+    /// Keeps ALSA from printing its own errors, a dozen lines for a machine without a sound card, to the player's
+    /// terminal. The one line in the log says what matters.
+    /// </summary>
+    private static void QuietAlsa()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler))
+        {
+            var setErrorHandler =
+                (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<byte*, int, byte*, int, byte*, void>, int>)setHandler;
+            setErrorHandler(&IgnoreAlsaError);
+        }
+    }
+
+    /// <summary>Takes ALSA's errors. Its format's arguments follow these, unread, which the C calling convention allows.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void IgnoreAlsaError(byte* file, int line, byte* function, int error, byte* format)
+    {
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
