@@ -16,7 +16,7 @@ internal static class Cli
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var root = new RootCommand("Cardshed: a shedding card game for two to five players.");
+        var root = new RootCommand("Cardshed: a shedding card game for up to five players.");
         DataOptions.AddTo(root);
         GameCommand.AddTo(root);
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Cardshed;
@@ -21,7 +22,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private readonly NetworkReachability network = new();
     private readonly App app;
     private readonly Renderer renderer;
-    private readonly PosixSignalRegistration[] stopSignals;
+    private readonly Action<SKCanvas> draw;
+    private readonly PosixSignalRegistration?[] stopSignals;
     private volatile bool isStopRequested;
 
     private GameWindow(WindowOptions options, ILog log, IFileStore files, Action<App> startGame)
@@ -51,6 +53,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
             },
             seed: RandomNumberGenerator.GetInt32(int.MaxValue));
         renderer = new Renderer(app);
+        draw = renderer.Draw;
         app.Screen.Size = DrawableSize;
         startGame(app);
         SDL_ShowWindow(window);
@@ -111,7 +114,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
         network.Dispose();
         foreach (var registration in stopSignals)
         {
-            registration.Dispose();
+            registration?.Dispose();
         }
 
         DestroyCursors();
@@ -182,8 +185,13 @@ internal sealed unsafe partial class GameWindow : IDisposable
             double seconds = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
 
+            // A minimised window may have no pixels at all; the game keeps the size that it last had.
             var size = DrawableSize;
-            app.Screen.Size = size;
+            if (size.X > 0 && size.Y > 0)
+            {
+                app.Screen.Size = size;
+            }
+
             app.Step(seconds);
             if (app.ExitCode is { } code)
             {
@@ -193,7 +201,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
             FollowWishes();
             if (!isMinimised && size.X > 0 && size.Y > 0)
             {
-                surface.Present((int)size.X, (int)size.Y, renderer.Draw);
+                surface.Present((int)size.X, (int)size.Y, draw);
             }
 
             WaitForNextFrame();
@@ -203,11 +211,21 @@ internal sealed unsafe partial class GameWindow : IDisposable
     }
 
     /// <summary>Ends the game as if its window were closed when the terminal or the system asks it to stop.</summary>
-    private PosixSignalRegistration WhenSignalled(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    private PosixSignalRegistration? WhenSignalled(PosixSignal signal)
     {
-        context.Cancel = true;
-        isStopRequested = true;
-    });
+        try
+        {
+            return PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                isStopRequested = true;
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
+    }
 
     private void Raise(Signal<bool> signal, bool value)
     {

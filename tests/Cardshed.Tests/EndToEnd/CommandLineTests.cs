@@ -61,6 +61,22 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("display", Assert.Single(run.ErrorLines));
     }
 
+    /// <summary>The roles that open no window, such as a server, must run where there are no such libraries.</summary>
+    [DesktopFact]
+    public void Starting_without_a_window_loads_neither_sdl_nor_skia()
+    {
+        string trace = Path.Combine(dataDirectory, "libraries");
+
+        var (code, _) = ProgramRun.RunToEnd(
+            ["--help"], new Dictionary<string, string?> { ["LD_DEBUG"] = "libs", ["LD_DEBUG_OUTPUT"] = trace });
+
+        Assert.Equal(0, code);
+        string loaded = string.Concat(Directory.GetFiles(dataDirectory, "libraries*").Select(File.ReadAllText));
+        Assert.Contains("libSystem.Native", loaded);
+        Assert.DoesNotContain("libSDL3", loaded);
+        Assert.DoesNotContain("libSkiaSharp", loaded);
+    }
+
     public void Dispose()
     {
         foreach (string folder in Directory.EnumerateDirectories(dataDirectory, "*", SearchOption.AllDirectories))
