@@ -34,14 +34,18 @@ internal sealed unsafe partial class GameWindow
             _ = neverSleeps ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
         }
 
-        var cursor = app.Input.Cursor;
-        if (cursor != shownCursor)
+        // These ask the game's own objects, whose faults are logged like any other of theirs.
+        app.Guard(() =>
         {
-            shownCursor = cursor;
-            SDL_SetCursor((SDL_Cursor*)CursorOf(cursor));
-        }
+            var cursor = app.Input.Cursor;
+            if (cursor != shownCursor)
+            {
+                shownCursor = cursor;
+                SDL_SetCursor((SDL_Cursor*)CursorOf(cursor));
+            }
 
-        FollowTyping(app.Input.Focused);
+            FollowTyping(app.Input.Focused);
+        });
     }
 
     /// <summary>Runs the input method only while a text has the focus, with its candidates beside that text.</summary>

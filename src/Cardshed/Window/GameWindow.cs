@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using SDL;
@@ -105,6 +106,11 @@ internal sealed unsafe partial class GameWindow : IDisposable
 
     public void Dispose()
     {
+        var time = app.Time;
+        double rate = time.Frame / Math.Max(time.RealNow, 1e-3);
+        log.Info(string.Create(
+            CultureInfo.InvariantCulture, $"Stepped {time.Frame} frames in {time.RealNow:0.0} s, {rate:0.0} a second."));
+
         // Disposing the App tells the game that it is quitting, while its scenes still stand.
         app.Dispose();
         app.Settings.Save();
@@ -126,6 +132,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
     {
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
             | SDL_WindowFlags.SDL_WINDOW_HIDDEN | (options.Fullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
+
         // Made as large as the screen, a full-screen window covers it even where no window manager makes it so.
         var size = DefaultSize;
         SDL_Rect screen;
