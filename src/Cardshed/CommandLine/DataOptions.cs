@@ -11,6 +11,16 @@ internal static class DataOptions
         HelpName = "DIR",
         Recursive = true,
         DefaultValueFactory = _ => ProfileFolder.DefaultDataDirectory,
+        Validators =
+        {
+            result =>
+            {
+                if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>()))
+                {
+                    result.AddError("The data folder needs a path.");
+                }
+            },
+        },
     };
 
     private static readonly Option<string> Profile = new("--profile")
@@ -19,24 +29,20 @@ internal static class DataOptions
         HelpName = "NAME",
         Recursive = true,
         DefaultValueFactory = _ => ProfileFolder.DefaultProfile,
+        Validators =
+        {
+            result =>
+            {
+                if (ProfileFolder.ProblemWithName(result.GetValueOrDefault<string>() ?? "") is { } problem)
+                {
+                    result.AddError(problem);
+                }
+            },
+        },
     };
 
     public static void AddTo(RootCommand root)
     {
-        DataDirectory.Validators.Add(result =>
-        {
-            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>()))
-            {
-                result.AddError("The data folder needs a path.");
-            }
-        });
-        Profile.Validators.Add(result =>
-        {
-            if (ProfileFolder.ProblemWithName(result.GetValueOrDefault<string>() ?? "") is { } problem)
-            {
-                result.AddError(problem);
-            }
-        });
         root.Add(DataDirectory);
         root.Add(Profile);
     }
