@@ -1,1 +1,3 @@
-return 0;
+using Cardshed;
+
+return Cli.Run(args, Console.Out, Console.Error);

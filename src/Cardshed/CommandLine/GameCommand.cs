@@ -1,0 +1,58 @@
+using System.CommandLine;
+using System.Runtime.InteropServices;
+using Cardshed.Game;
+
+namespace Cardshed;
+
+/// <summary>The game itself, in a window: what runs when no other command is named.</summary>
+internal static class GameCommand
+{
+    private static readonly Option<bool> Fullscreen = new("--fullscreen")
+    {
+        Description = "Covers the whole screen with the game.",
+    };
+
+    public static void AddTo(RootCommand root)
+    {
+        root.Add(Fullscreen);
+        root.SetAction(Play);
+    }
+
+    private static int Play(ParseResult parsed)
+    {
+        var profile = DataOptions.OpenProfile(parsed);
+        using var log = FileLog.Open(profile.Path, parsed.InvocationConfiguration.Error, TimeProvider.System);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => CrashOffThread(log, e);
+        log.Info($"Cardshed {Cli.Version} on {RuntimeInformation.OSDescription}, in {profile.Path}.");
+        try
+        {
+            var options = new WindowOptions(parsed.GetValue(Fullscreen));
+            int code = GameWindow.Run(options, log, new ProfileFiles(profile.Path), StartGame);
+            log.Info($"Ended with code {code}.");
+            return code;
+        }
+        catch (HostFailure failure)
+        {
+            log.Info($"Could not go on: {failure.Message}");
+            throw;
+        }
+        catch (Exception crash)
+        {
+            log.Crash(crash);
+            return ExitCode.Crashed;
+        }
+    }
+
+    private static void StartGame(App app)
+    {
+        GameRoot.Install(app);
+        GameRoot.Start(app);
+    }
+
+    /// <summary>Reports a failure on another thread in one line, before the runtime prints its stack trace.</summary>
+    private static void CrashOffThread(FileLog log, UnhandledExceptionEventArgs e)
+    {
+        log.Crash(e.ExceptionObject as Exception ?? new InvalidOperationException($"{e.ExceptionObject}"));
+        Environment.Exit(ExitCode.Crashed);
+    }
+}
