@@ -117,6 +117,7 @@ public sealed partial class App : IDisposable
         Quit();
         Guard(Quitting.Raise);
         Scenes.UnloadAll();
+        Settings.Save();
     }
 
     /// <summary>Restores the App that was current before <see cref="Enter"/>.</summary>

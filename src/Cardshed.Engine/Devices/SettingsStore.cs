@@ -22,6 +22,9 @@ public sealed class SettingsStore
     private readonly ILog log;
     private readonly Dictionary<string, string> values;
 
+    /// <summary>An unreadable file that could not be moved aside, which no save may overwrite.</summary>
+    private bool isKeptAsItIs;
+
     internal SettingsStore(IFileStore? files, ILog log)
     {
         this.files = files;
@@ -66,6 +69,11 @@ public sealed class SettingsStore
     /// <summary>Writes the whole store. If that fails the values stay in memory for the next attempt.</summary>
     public void Save()
     {
+        if (isKeptAsItIs)
+        {
+            return;
+        }
+
         try
         {
             files?.Write(FileName, JsonSerializer.Serialize(values, FileFormat));
@@ -86,8 +94,24 @@ public sealed class SettingsStore
         }
         catch (Exception failure) when (failure is JsonException or IOException)
         {
-            log.Warning($"The settings cannot be read and are kept as {files!.SetAside(FileName)}: {failure.Message}");
+            log.Warning($"The settings cannot be read and are kept as {SetAside()}: {failure.Message}");
             return [];
+        }
+    }
+
+    /// <summary>Moves the unreadable file out of the way; where even that fails, it is left for a person to see.</summary>
+    private string SetAside()
+    {
+        try
+        {
+            return files!.SetAside(FileName);
+        }
+        catch (IOException failure)
+        {
+            // Writing over it would lose it: this run's changes stay in memory instead.
+            log.Warning($"The settings file could not be set aside, and nothing will be saved: {failure.Message}");
+            isKeptAsItIs = true;
+            return FileName;
         }
     }
 }

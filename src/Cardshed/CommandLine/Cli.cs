@@ -19,6 +19,7 @@ internal static class Cli
         var root = new RootCommand("Cardshed: a shedding card game for up to five players.");
         DataOptions.AddTo(root);
         GameCommand.AddTo(root);
+        ImportTextsCommand.AddTo(root);
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0 && parsed.Action is not { ClearsParseErrors: true })

@@ -8,8 +8,16 @@ public sealed class MemoryFiles : IFileStore
 
     public void Write(string name, string text) => Texts[name] = text;
 
+    /// <summary>Makes renaming fail, as it does in a folder that the player may read but not change.</summary>
+    public bool CannotRename { get; set; }
+
     public string SetAside(string name)
     {
+        if (CannotRename)
+        {
+            throw new IOException("Permission denied.");
+        }
+
         string aside = $"{name}.damaged-{Texts.Count}";
         Texts.Remove(name, out string? text);
         Texts.Add(aside, text!);
