@@ -10,5 +10,9 @@ public sealed class AudioClip(string name, Func<float[]> synthesise)
 
     public string Name { get; } = name;
 
+    /// <summary>Made on first use, which for a long clip takes a while: see <see cref="IsReady"/>.</summary>
     public ReadOnlyMemory<float> Samples => samples.Value;
+
+    /// <summary>The samples have been made, so reading them costs nothing.</summary>
+    public bool IsReady => samples.IsValueCreated;
 }

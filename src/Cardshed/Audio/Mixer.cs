@@ -20,7 +20,11 @@ internal sealed class Mixer
         }
     }
 
-    public MixerVoice Play(ReadOnlyMemory<float> samples, float volume, bool loop)
+    public MixerVoice Play(ReadOnlyMemory<float> samples, float volume, bool loop) =>
+        Play(Task.FromResult(samples), volume, loop);
+
+    /// <summary>Starts a voice whose samples may still be in the making.</summary>
+    public MixerVoice Play(Task<ReadOnlyMemory<float>> samples, float volume, bool loop)
     {
         var voice = new MixerVoice(samples, loop) { Volume = volume };
         lock (gate)

@@ -1,7 +1,10 @@
 namespace Cardshed;
 
-/// <summary>One clip in the mix. Its volume and its end may be set from any thread.</summary>
-internal sealed class MixerVoice(ReadOnlyMemory<float> samples, bool loop) : IVoice
+/// <summary>
+/// One clip in the mix. Its volume and its end may be set from any thread. It is silent until its samples have been
+/// made, and then plays from their start.
+/// </summary>
+internal sealed class MixerVoice(Task<ReadOnlyMemory<float>> samples, bool loop) : IVoice
 {
     private volatile bool isStopped;
     private int position;
@@ -17,8 +20,18 @@ internal sealed class MixerVoice(ReadOnlyMemory<float> samples, bool loop) : IVo
     /// <summary>Adds this voice's next samples to a buffer, and tells whether it goes on playing after them.</summary>
     internal bool MixInto(Span<float> output)
     {
-        var source = samples.Span;
-        if (isStopped || source.IsEmpty)
+        if (isStopped || samples.IsFaulted || samples.IsCanceled)
+        {
+            return false;
+        }
+
+        if (!samples.IsCompleted)
+        {
+            return true;
+        }
+
+        var source = samples.Result.Span;
+        if (source.IsEmpty)
         {
             return false;
         }

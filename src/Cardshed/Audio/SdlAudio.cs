@@ -43,9 +43,12 @@ internal sealed unsafe class SdlAudio : IAudioDevice, IDisposable
         return audio;
     }
 
+    /// <summary>
+    /// Plays a clip at once if it is made, or as soon as it is: the music takes the better part of a second to make,
+    /// which neither the game's frames nor the device's thread may wait for.
+    /// </summary>
     public IVoice Play(AudioClip clip, float volume, bool loop) =>
-        // The clip is synthesised here, on the game's thread, so that the device's thread never waits for it.
-        mixer.Play(clip.Samples, volume, loop);
+        mixer.Play(clip.IsReady ? Task.FromResult(clip.Samples) : Task.Run(() => clip.Samples), volume, loop);
 
     public void Dispose()
     {

@@ -47,6 +47,19 @@ public sealed class MixerTests
         Assert.Equal(1, mixer.PlayingCount);
     }
 
+    [Fact]
+    public void A_clip_still_in_the_making_is_silent_and_then_plays_from_its_start()
+    {
+        var making = new TaskCompletionSource<ReadOnlyMemory<float>>();
+        mixer.Play(making.Task, volume: 1, loop: true);
+        mixer.Play(new float[] { 0.25f, 0.25f }, volume: 1, loop: false);
+
+        Assert.Equal([0.25f, 0.25f], Mix(2), Tolerance);
+        making.SetResult(new float[] { 0.1f, 0.2f });
+
+        Assert.Equal([0.1f, 0.2f, 0.1f], Mix(3), Tolerance);
+    }
+
     private static IEqualityComparer<float> Tolerance { get; } =
         EqualityComparer<float>.Create((a, b) => Math.Abs(a - b) < 1e-6f, _ => 0);
 
