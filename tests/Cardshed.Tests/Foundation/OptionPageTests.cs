@@ -50,4 +50,40 @@ public sealed class OptionPageTests
         Assert.Contains("\"canChat\":false", option, StringComparison.Ordinal);
         Assert.Equal(stored, store.Texts[SettingsStore.FileName]);
     }
+
+    [Fact]
+    public void Every_option_set_on_the_page_survives_a_restart()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        var page = phone.Get<OptionPage>().Node;
+        foreach (var toggle in page.FindAll<Switch>().ToArray())
+        {
+            phone.Click(toggle.Node);
+        }
+
+        var sliders = page.FindAll<Slider>().ToArray();
+        for (int i = 0; i < sliders.Length; i++)
+        {
+            var track = phone.Read(() => sliders[i].Node.ContentBox.Transformed(sliders[i].Node.ToCanvas));
+            phone.Drag(track.Center, new Vector2(track.X + (track.Width * (0.2f + (0.3f * i))), track.Center.Y));
+        }
+
+        phone.Click("FrameRate");
+        phone.Click("120 FPS");
+        phone.Click("Language");
+        phone.Click("한국어");
+        var chosen = phone.Read(() => Utility.ToJson(OptionManager.Option));
+        phone.Stop();
+
+        var next = world.StartPhone(devices: new FakeDevices { Files = phone.Devices.Files });
+
+        Assert.Equal(chosen, next.Read(() => Utility.ToJson(OptionManager.Option)));
+        Assert.Contains("\"frameRate\":2", chosen, StringComparison.Ordinal);
+        Assert.Contains("\"bankruptVibrate\":false", chosen, StringComparison.Ordinal);
+        Assert.InRange(next.Read(() => OptionManager.Option.musicVolume), 0.15f, 0.25f);
+        Assert.InRange(next.Read(() => OptionManager.Option.buttonVolume), 0.75f, 0.85f);
+        Assert.Equal(120, next.App.Screen.TargetFrameRate);
+        Assert.True(next.Sees("120 FPS") && next.Sees("한국어"));
+    }
 }
