@@ -63,7 +63,30 @@ internal static class GameScreens
         }
 
         Figures.Print("screens", written);
-        Figures.Print("draw_screen_median_ms", frames.Percentile(50));
+        Figures.Print("draw_first_frame_median_ms", frames.Percentile(50));
+        MeasureSteadyDrawing();
+    }
+
+    /// <summary>What drawing the settings page costs frame after frame, on the CPU, in a window of the default size.</summary>
+    private static void MeasureSteadyDrawing()
+    {
+        using var world = new World(seed: 1);
+        var phone = world.StartPhone();
+        phone.App.Screen.Size = new Vector2(540, 960);
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        using var renderer = new Renderer(phone.App);
+        var times = new List<double>();
+        for (int frame = 0; frame < 200; frame++)
+        {
+            phone.RunFrame();
+            var watch = Stopwatch.StartNew();
+            renderer.Draw(surface.Canvas);
+            surface.Flush();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        Figures.Print("draw_options_540_median_ms", times.Skip(20).Percentile(50));
+        Figures.Print("draw_options_540_p99_ms", times.Skip(20).Percentile(99));
     }
 
     private static void Shell(Peer phone, Action<GlobalSceneManager> open) => phone.Do(() => open(GlobalSceneManager.Instance!));
