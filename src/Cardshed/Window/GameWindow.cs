@@ -162,6 +162,9 @@ internal sealed unsafe partial class GameWindow : IDisposable
         }
 
         log.Info($"Drawing on the CPU, without OpenGL: {problem}.");
+
+        // Else the first surface tries GPU renderers, taking events: a resize then gives it old size, new pixels.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         return new CpuSurface(window, log);
     }
 
