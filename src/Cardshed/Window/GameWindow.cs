@@ -111,9 +111,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
         log.Info(string.Create(
             CultureInfo.InvariantCulture, $"Stepped {time.Frame} frames in {time.RealNow:0.0} s, {rate:0.0} a second."));
 
-        // Disposing the App tells the game that it is quitting, while its scenes still stand.
+        // Disposing the App tells the game that it is quitting, while its scenes still stand, and saves the settings.
         app.Dispose();
-        app.Settings.Save();
         renderer.Dispose();
         surface.Dispose();
         audio?.Dispose();
