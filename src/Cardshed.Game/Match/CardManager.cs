@@ -11,21 +11,24 @@ public sealed class CardManager : Component
     public static readonly CardShapeComparer compareCardShape = new();
 
     // The deck's order of shapes, which the match's shuffle starts from.
-    private static readonly CardShape[] Shapes = [CardShape.Spade, CardShape.Diamond, CardShape.Clover, CardShape.Heart];
+    private static readonly CardShape[] Shapes =
+        [CardShape.Spade, CardShape.Diamond, CardShape.Clover, CardShape.Heart];
 
     private CardBundle? bundle;
 
     /// <summary>Makes one card object, not yet in the scene.</summary>
     public Func<Node> cardTemplate { get; init; } = Card.Create;
 
-    /// <summary>The parent of the card objects, where withdrawn cards gather for a reshuffle. The manager's own node
-    /// when none is given.</summary>
+    /// <summary>
+    /// The parent of the card objects, where withdrawn cards gather for a reshuffle. The manager's own node when none
+    /// is given.
+    /// </summary>
     public Node? cardArea { get; set; }
 
     /// <summary>The design when no account service runs, as when the match scene is started on its own.</summary>
     public CardBundle cardBundleOriginal { get; init; } = OriginalBundle();
 
-    /// <summary>Every card by its key: each shape from the ace to the jack, then the black and the coloured joker.</summary>
+    /// <summary>Every card by its key: each shape from the ace to the jack, then the two jokers.</summary>
     public OrderedDictionary<string, Card> Cards { get; } = [];
 
     /// <summary>The cards as a hand shows them, by number and then by shape; the given list stays as it is.</summary>

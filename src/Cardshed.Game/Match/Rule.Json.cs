@@ -47,7 +47,7 @@ public sealed partial class Rule
     /// A set with the defaults and the members that the text holds. Attack penalties in the text replace or extend the
     /// default table; unknown members are ignored. It does not check that the set can be played.
     /// </summary>
-    /// <exception cref="JsonException">The text is not a JSON object, or a member has the wrong kind of value.</exception>
+    /// <exception cref="JsonException">Not a JSON object, or a member holds the wrong kind of value.</exception>
     public static Rule Deserialize(string json)
     {
         using var document = JsonDocument.Parse(json);
@@ -74,7 +74,7 @@ public sealed partial class Rule
     public static bool TryDeserialize(string? json, int playerCount, out Rule rule) =>
         Read(json, playerCount, out rule) is null;
 
-    /// <summary>Like <see cref="TryDeserialize"/>, and says in the log why a text that was there was not used.</summary>
+    /// <summary>Like <see cref="TryDeserialize"/>, and says in the log why a given text was not used.</summary>
     public static Rule FromJsonOrDefault(string? json, int playerCount = MaxPlayerCount)
     {
         if (Read(json, playerCount, out var rule) is { } problem && !string.IsNullOrEmpty(json))

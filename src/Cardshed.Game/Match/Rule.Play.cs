@@ -27,7 +27,7 @@ public sealed partial class Rule
         return acesOnBlackJoker || returnsTheAttack || endsTheAttack;
     }
 
-    /// <summary>Whether the next card may join a play that the base card started. The attack does not matter here.</summary>
+    /// <summary>Whether the next card may join a play that the base card started, attacked or not.</summary>
     public bool CanPayMultipleCard(Card baseCard, Card nextCard) =>
         CanBomb
         && ((baseCard.CardShape == CardShape.Joker && nextCard.CardShape == CardShape.Joker)

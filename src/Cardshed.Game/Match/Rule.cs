@@ -72,7 +72,7 @@ public sealed partial class Rule
     /// <summary>A leading king gives its player another turn.</summary>
     public bool CanOneMoreTurn { get; set; }
 
-    /// <summary>Back to the defaults. The attack table is refilled in place, so that a view bound to it stays current.</summary>
+    /// <summary>Back to the defaults. The attack table is refilled in place, so a view of it stays current.</summary>
     public void Reset()
     {
         IsEdited = false;

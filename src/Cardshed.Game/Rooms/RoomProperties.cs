@@ -8,7 +8,7 @@ namespace Cardshed.Game;
 /// </summary>
 public static class RoomProperties
 {
-    /// <summary>The keys that the room list sees, in the order it is given them. The rules stay inside the room.</summary>
+    /// <summary>The keys that the room list sees, in the order it is given them. The rules stay in the room.</summary>
     public static readonly string[] LobbyVisibleKeys =
     [
         DEFINES.ROOM.PROPERTIES_PLAYER_COUNT,
@@ -40,7 +40,7 @@ public static class RoomProperties
         [DEFINES.ROOM.PROPERTIES_RULE] = RuleText(rule),
     };
 
-    /// <summary>The room server's counts, whenever a member arrives, leaves or switches between seat and stand.</summary>
+    /// <summary>The room server's counts, whenever a member arrives, leaves or moves between seat and stand.</summary>
     public static Dictionary<string, string> ForCounts(int playerCount, int observerCount) => new()
     {
         [DEFINES.ROOM.PROPERTIES_PLAYER_COUNT] = Number(playerCount),

@@ -31,7 +31,9 @@ public sealed class CardTableTests
         var table = Table.Open(world);
         var cards = table.Cards;
 
-        Assert.Same(cards.FindCard(CardShape.Spade, CardNumber.Ace), cards.FindCard(new CardInfo(CardShape.Spade, CardNumber.Ace)));
+        Assert.Same(
+            cards.FindCard(CardShape.Spade, CardNumber.Ace),
+            cards.FindCard(new CardInfo(CardShape.Spade, CardNumber.Ace)));
         Assert.Equal("HeartQueen", cards.FindCard(CardShape.Heart, CardNumber.Queen).CardName);
 
         CardInfo[] infos = [new(CardShape.Joker, CardNumber.Color), new(CardShape.Clover, CardNumber.Three)];
@@ -95,8 +97,8 @@ public sealed class CardTableTests
     {
         using var world = new World();
         var table = Table.Open(world);
-        Card[] hand = [.. new[] { "SpadeKing", "HeartJack", "JokerBlack", "CloverQueen", "DiamondTen" }.Select(key => table[key])];
-        Card[] fives = [.. new[] { "HeartFive", "CloverFive", "DiamondFive", "SpadeFive" }.Select(key => table[key])];
+        var hand = table.Hand("SpadeKing", "HeartJack", "JokerBlack", "CloverQueen", "DiamondTen");
+        var fives = table.Hand("HeartFive", "CloverFive", "DiamondFive", "SpadeFive");
 
         Assert.Equal(
             ["DiamondTen", "HeartJack", "CloverQueen", "SpadeKing", "JokerBlack"],
@@ -107,6 +109,6 @@ public sealed class CardTableTests
         Assert.Equal("SpadeKing", hand[0].CardName);
         Assert.Equal(
             ["SpadeAce", "JokerBlack", "JokerColor"],
-            CardManager.SortCards([table["JokerColor"], table["SpadeAce"], table["JokerBlack"]]).Select(card => card.CardName));
+            CardManager.SortCards(table.Hand("JokerColor", "SpadeAce", "JokerBlack")).Select(card => card.CardName));
     }
 }

@@ -69,10 +69,11 @@ public sealed class RuleLegalityTests
         var table = Table.Open(world);
         var rule = new Rule();
 
-        Assert.Equal(
-            [5, 3, 3, 3, 2, 2, 2, 2, 7, 9, 0, 0],
-            new[] { "SpadeAce", "HeartAce", "DiamondAce", "CloverAce", "SpadeTwo", "HeartTwo", "DiamondTwo", "CloverTwo", "JokerBlack", "JokerColor", "HeartThree", "SpadeKing" }
-                .Select(key => rule.GetPenaltyCount(table[key])));
+        var cards = table.Hand(
+            "SpadeAce", "HeartAce", "DiamondAce", "CloverAce", "SpadeTwo", "HeartTwo", "DiamondTwo", "CloverTwo",
+            "JokerBlack", "JokerColor", "HeartThree", "SpadeKing");
+
+        Assert.Equal([5, 3, 3, 3, 2, 2, 2, 2, 7, 9, 0, 0], cards.Select(rule.GetPenaltyCount));
         Assert.True(rule.IsAttackCard(table["CloverTwo"]));
         Assert.False(rule.IsAttackCard(table["CloverThree"]));
         Assert.Equal(9, rule.GetPenaltyCount(new CardInfo(CardShape.Joker, CardNumber.Color)));

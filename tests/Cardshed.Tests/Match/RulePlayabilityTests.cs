@@ -35,7 +35,8 @@ public sealed class RulePlayabilityTests
     {
         using var world = new World();
         var peer = world.AddPeer();
-        string text = new Rule { IsEdited = true, StartCardCount = 10, BankruptCardCount = 30, JumpCount = 4 }.Serialize();
+        var widest = new Rule { IsEdited = true, StartCardCount = 10, BankruptCardCount = 30, JumpCount = 4 };
+        string text = widest.Serialize();
 
         Assert.Equal(text, peer.Read(() => Rule.FromJsonOrDefault(text)).Serialize());
         Assert.Equal(new Rule().Serialize(), peer.Read(() => Rule.FromJsonOrDefault("")).Serialize());

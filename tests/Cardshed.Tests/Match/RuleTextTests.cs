@@ -23,9 +23,21 @@ public sealed class RuleTextTests
     {
         var edited = new Rule
         {
-            IsEdited = true, StartCardCount = 7, DistributeCardCount = 3, BankruptCardCount = 25, CanBankrupt = false,
-            CanBomb = false, CanAttackA = false, CanAttackTwo = false, CanAttackJoker = false, CanDefenseThree = true,
-            CanChangeShape = false, CanJumpTurn = false, JumpCount = 2, CanChangeClockwise = false, CanOneMoreTurn = false,
+            IsEdited = true,
+            StartCardCount = 7,
+            DistributeCardCount = 3,
+            BankruptCardCount = 25,
+            CanBankrupt = false,
+            CanBomb = false,
+            CanAttackA = false,
+            CanAttackTwo = false,
+            CanAttackJoker = false,
+            CanDefenseThree = true,
+            CanChangeShape = false,
+            CanJumpTurn = false,
+            JumpCount = 2,
+            CanChangeClockwise = false,
+            CanOneMoreTurn = false,
         };
         edited.AttackCards["SpadeAce"] = 12;
         edited.AttackCards["HeartFive"] = 4;
@@ -41,10 +53,14 @@ public sealed class RuleTextTests
     [Fact]
     public void A_text_with_some_members_keeps_the_defaults_for_the_rest_and_the_default_order_of_penalties()
     {
-        var read = Rule.Deserialize("""{"AttackCards":{"JokerColor":11,"SpadeAce":4},"CanBomb":false,"Future":[1,2]}""");
+        var read = Rule.Deserialize(
+            """{"AttackCards":{"JokerColor":11,"SpadeAce":4},"CanBomb":false,"Future":[1,2]}""");
 
         Assert.Equal(
-            ["SpadeAce", "HeartAce", "DiamondAce", "CloverAce", "SpadeTwo", "HeartTwo", "DiamondTwo", "CloverTwo", "JokerBlack", "JokerColor"],
+            [
+                "SpadeAce", "HeartAce", "DiamondAce", "CloverAce", "SpadeTwo", "HeartTwo", "DiamondTwo", "CloverTwo",
+                "JokerBlack", "JokerColor",
+            ],
             read.AttackCards.Keys);
         Assert.Equal([4, 3, 3, 3, 2, 2, 2, 2, 7, 11], read.AttackCards.Values);
         Assert.False(read.CanBomb);

@@ -21,6 +21,9 @@ internal sealed class Table
         return new Table(peer, cards);
     }
 
+    /// <summary>The cards of those keys, in that order.</summary>
+    public Card[] Hand(params string[] cards) => [.. cards.Select(card => this[card])];
+
     /// <summary>The card of that key; "CloverSeven>Heart" is the seven of clovers after it named hearts.</summary>
     public Card this[string card]
     {

@@ -14,9 +14,9 @@ public sealed class RoomPropertiesTests
     {
         var properties = new Dictionary<string, string> { ["o"] = text, ["cr"] = text, ["p"] = text };
 
-        Assert.Equal(
-            (expected, expected, expected),
-            (RoomProperties.CanObserve(properties), RoomProperties.IsCustomRule(properties), RoomProperties.IsPlaying(properties)));
+        Assert.Equal(expected, RoomProperties.CanObserve(properties));
+        Assert.Equal(expected, RoomProperties.IsCustomRule(properties));
+        Assert.Equal(expected, RoomProperties.IsPlaying(properties));
     }
 
     [Fact]
@@ -39,7 +39,13 @@ public sealed class RoomPropertiesTests
         Assert.Equal(
             new Dictionary<string, string>
             {
-                ["pc"] = "0", ["mp"] = "4", ["o"] = "true", ["oc"] = "0", ["p"] = "false", ["cr"] = "false", ["r"] = "",
+                ["pc"] = "0",
+                ["mp"] = "4",
+                ["o"] = "true",
+                ["oc"] = "0",
+                ["p"] = "false",
+                ["cr"] = "false",
+                ["r"] = "",
             },
             properties);
         Assert.Equal(["pc", "mp", "o", "oc", "p", "cr"], RoomProperties.LobbyVisibleKeys);
