@@ -1,0 +1,82 @@
+namespace Cardshed.Game;
+
+/// <summary>
+/// One of the 54 card objects of a match. <see cref="CardShape"/> is the shape in force, which differs from the
+/// printed one only on the open card after a seven named another shape.
+/// </summary>
+public sealed class Card : Component
+{
+    /// <summary>The size of a card in its node's own units: a card node stands at <see cref="Scale"/>.</summary>
+    public static readonly Vector2 Size = CardArt.Size / Canvas.UnitsPerWorldUnit;
+
+    public const float Scale = 0.5f;
+
+    private SpriteRenderer? spriteRenderer;
+
+    public CardShape CardShape { get; private set; }
+
+    public CardShape OriginalCardShape { get; private set; }
+
+    public CardNumber CardNumber { get; private set; }
+
+    /// <summary>The card key of the printed shape and number.</summary>
+    public string CardName { get; private set; } = "";
+
+    /// <summary>The face is shown, else the back.</summary>
+    public bool IsPublic { get; private set; }
+
+    /// <summary>The local player may drag the card now.</summary>
+    public bool IsDraggable { get; private set; }
+
+    public Sprite? cardSprite { get; private set; }
+
+    public Sprite? backSprite { get; private set; }
+
+    private SpriteRenderer Renderer => spriteRenderer ??= Node.Get<SpriteRenderer>();
+
+    /// <summary>A card object as the table shows it: a sprite with an area that takes the pointer.</summary>
+    public static Node Create() =>
+        Node.Of(new SpriteRenderer(), new TriggerArea(Size), new Card()).Scaled(Scale);
+
+    public void Init(CardShape cardShape, CardNumber cardNumber, Sprite? cardSprite, Sprite? backSprite)
+    {
+        CardShape = OriginalCardShape = cardShape;
+        CardNumber = cardNumber;
+        CardName = CardArt.KeyOf(cardShape, cardNumber);
+        this.cardSprite = cardSprite;
+        this.backSprite = backSprite;
+        SetPublic(false);
+        Node.Name = $"Cards({cardShape}_{cardNumber})";
+        Node.Position = Vector2.Zero;
+        Node.Rotation = 0;
+    }
+
+    /// <summary>Shows the card in another shape. The printed face stays stored for <see cref="ResetShape"/>.</summary>
+    public void ChangeShape(CardShape cardShape, Sprite? changeSprite)
+    {
+        CardShape = cardShape;
+        Renderer.Sprite = changeSprite;
+    }
+
+    public void ResetShape() => CardShape = OriginalCardShape;
+
+    public void SetPublic(bool isPublic)
+    {
+        IsPublic = isPublic;
+        Renderer.Sprite = isPublic ? cardSprite : backSprite;
+    }
+
+    public void SetSprite(Sprite? front, Sprite? back)
+    {
+        cardSprite = front;
+        backSprite = back;
+        Renderer.Sprite = IsPublic ? cardSprite : backSprite;
+    }
+
+    public void SetDraggable(bool isDraggable) => IsDraggable = isDraggable;
+
+    /// <summary>The printed card: a seven that named another shape still reports its own.</summary>
+    public CardInfo GetCardInfo() => new(OriginalCardShape, CardNumber);
+
+    public override string ToString() => CardName;
+}
