@@ -12,7 +12,10 @@ public sealed partial class AdManager
     private readonly RewardedKind earnShopItemAd;
     private readonly RewardedKind profileChangeAd;
 
-    // Subscribe to the earned event first, then ask for the ad: the event is what grants the change.
+    /// <summary>
+    /// Shows the placement's rewarded ad, whose earned event then grants the change: listen to it before asking. An ad
+    /// that is not ready tells the player so, grants nothing and is loaded again.
+    /// </summary>
     public static void ShowResetStatisticAd() => Instance?.ShowRewarded(Instance.resetStatisticAd);
 
     /// <inheritdoc cref="ShowResetStatisticAd"/>

@@ -42,7 +42,7 @@ public static partial class Ui
         var top = Line(Gap, AdMark(), Spacer(), IconButton(Icon.Close, onClose, "CloseAd"))
             .Padding(Margin, 40).Aligned(Align.Stretch, Align.Start);
         messageLabel.Style = messageLabel.Style with { MaxLines = 3 };
-        return Node.Of(new Image { Color = Palette.Night.WithAlpha(0.96f) }, new BackKey(onClose)).Blocking()
+        return Node.Of(new Image { Color = Palette.Night }, new BackKey(onClose)).Blocking()
             .Add(card, top.Floating()).Named("RewardedAd");
     }
 
