@@ -11,6 +11,7 @@ public static class InitScene
         Node.Of(new OptionManager()).Named(nameof(OptionManager)),
         SoundManagerNode(),
         GameResources.DataManagerNode(),
+        Node.Of(new AdManager()).Named(nameof(AdManager)),
         SceneShell.Build(),
         Node.Of(new Camera(), new CameraResolution()).Named("Camera"),
         Node.Of(new InitSceneControl()).Named(nameof(InitSceneControl)));

@@ -12,9 +12,17 @@ internal static class GameCommand
         Description = "Covers the whole screen with the game.",
     };
 
+    private static readonly Option<string> Ads = new Option<string>("--ads")
+    {
+        Description = "Which ads the game shows: test ones, the players' ones, or none at all.",
+        HelpName = "test|release|none",
+        DefaultValueFactory = _ => "test",
+    }.AcceptOnlyFromAmong("test", "release", "none");
+
     public static void AddTo(RootCommand root)
     {
         root.Add(Fullscreen);
+        root.Add(Ads);
         root.SetAction(Play);
     }
 
@@ -27,7 +35,13 @@ internal static class GameCommand
         try
         {
             var options = new WindowOptions(parsed.GetValue(Fullscreen));
-            int code = GameWindow.Run(options, log, new ProfileFiles(profile.Path), StartGame);
+            var ads = new AdSettings(parsed.GetValue(Ads) switch
+            {
+                "release" => AdManager.Mode.Release,
+                "none" => AdManager.Mode.NoAd,
+                _ => AdManager.Mode.Test,
+            });
+            int code = GameWindow.Run(options, log, new ProfileFiles(profile.Path), app => StartGame(app, ads));
             log.Info($"Ended with code {code}.");
             return code;
         }
@@ -43,8 +57,9 @@ internal static class GameCommand
         }
     }
 
-    private static void StartGame(App app)
+    private static void StartGame(App app, AdSettings ads)
     {
+        app.Provide(ads);
         GameRoot.Install(app);
         GameRoot.Start(app);
     }

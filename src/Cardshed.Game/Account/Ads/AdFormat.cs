@@ -1,0 +1,8 @@
+namespace Cardshed.Game;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}
