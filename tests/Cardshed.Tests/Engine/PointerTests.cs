@@ -74,6 +74,35 @@ public sealed class PointerTests
         Assert.All(peer.App.Scenes.FindAll<Button>(), button => Assert.NotEqual(ButtonState.Pressed, button.State));
     }
 
+    [Fact]
+    public void A_button_shows_its_hover_press_and_disabled_states_and_takes_no_click_while_disabled()
+    {
+        using var world = new World();
+        var peer = world.AddPeer();
+        List<string> heard = [];
+        var node = peer.Spawn(() => Node.Of(new Canvas()).Add(Target("play", heard).Size(300, 300))).Children[0];
+        var button = node.Get<Button>();
+        List<string> seen = [];
+        void Look() => seen.Add($"{button.State} {peer.App.Input.Cursor}");
+
+        peer.MoveTo(Middle);
+        Look();
+        peer.PressAt(Middle);
+        Look();
+        peer.Release();
+        Look();
+        button.Interactable = false;
+        Look();
+        peer.ClickAt(Middle);
+        Look();
+        peer.MoveTo(Middle + new Vector2(0, 400));
+        button.Interactable = true;
+        Look();
+
+        Assert.Equal(["Hovered Hand", "Pressed Hand", "Hovered Hand", "Disabled Arrow", "Disabled Arrow", "Normal Arrow"], seen);
+        Assert.Equal(["play"], heard);
+    }
+
     [Theory]
     [InlineData(10, 0, true)]
     [InlineData(-10, 0, true)]

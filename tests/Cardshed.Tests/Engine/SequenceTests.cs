@@ -80,6 +80,7 @@ public sealed class SequenceTests
     [Theory]
     [InlineData("its node is switched off", false, true)]
     [InlineData("a parent is switched off", false, true)]
+    [InlineData("its node is switched off and on at once", false, true)]
     [InlineData("its node is destroyed", false, false)]
     [InlineData("its scene is unloaded", false, false)]
     [InlineData("nothing happens", true, true)]
@@ -106,6 +107,10 @@ public sealed class SequenceTests
             {
                 case "its node is switched off":
                     host.Node.SetActive(false);
+                    break;
+                case "its node is switched off and on at once":
+                    host.Node.SetActive(false);
+                    host.Node.SetActive(true);
                     break;
                 case "a parent is switched off":
                     host.Node.Parent!.SetActive(false);

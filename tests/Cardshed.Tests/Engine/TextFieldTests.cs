@@ -19,7 +19,7 @@ public sealed class TextFieldTests
     {
         using var world = new World();
         var peer = world.AddPeer();
-        var (field, _) = SpawnField(peer);
+        var (field, _, _) = SpawnField(peer);
 
         peer.Type(typed);
         foreach (string key in keys.Split(' '))
@@ -37,7 +37,7 @@ public sealed class TextFieldTests
     {
         using var world = new World();
         var peer = world.AddPeer();
-        var (field, _) = SpawnField(peer);
+        var (field, _, _) = SpawnField(peer);
         peer.Type("hello world");
 
         peer.Press(Key.Home);
@@ -73,7 +73,7 @@ public sealed class TextFieldTests
     {
         using var world = new World();
         var peer = world.AddPeer();
-        var (field, _) = SpawnField(peer);
+        var (field, _, _) = SpawnField(peer);
         field.CharacterLimit = limit;
 
         peer.Type(typed);
@@ -92,7 +92,7 @@ public sealed class TextFieldTests
     {
         using var world = new World();
         var peer = world.AddPeer();
-        var (field, _) = SpawnField(peer);
+        var (field, _, _) = SpawnField(peer);
         field.IsPassword = true;
         peer.Devices.Clipboard = "before";
 
@@ -111,7 +111,7 @@ public sealed class TextFieldTests
     {
         using var world = new World();
         var peer = world.AddPeer();
-        var (field, _) = SpawnField(peer);
+        var (field, _, _) = SpawnField(peer);
         List<string> heard = [];
         field.Submitted += text => heard.Add($"submitted {text}");
         peer.Spawn(() => Node.Of(new BackKey(() => heard.Add("back"))));
@@ -134,7 +134,7 @@ public sealed class TextFieldTests
     {
         using var world = new World();
         var peer = world.AddPeer();
-        var (field, _) = SpawnField(peer);
+        var (field, _, _) = SpawnField(peer);
         List<bool> seen = [peer.Sees("Your name")];
 
         peer.Type("a");
@@ -158,7 +158,7 @@ public sealed class TextFieldTests
     {
         using var world = new World();
         var peer = world.AddPeer();
-        var (field, _) = SpawnField(peer);
+        var (field, _, _) = SpawnField(peer);
         peer.Type("안");
         List<string> shown = [];
 
@@ -187,11 +187,12 @@ public sealed class TextFieldTests
     [InlineData("a button")]
     [InlineData("nowhere")]
     [InlineData("the field")]
+    [InlineData("another field")]
     public void A_click_anywhere_keeps_the_half_made_syllable(string where)
     {
         using var world = new World();
         var peer = world.AddPeer();
-        var (field, elsewhere) = SpawnField(peer);
+        var (field, elsewhere, other) = SpawnField(peer);
         int clicks = 0;
         elsewhere.Clicked += () => clicks++;
         peer.Type("사과");
@@ -205,13 +206,18 @@ public sealed class TextFieldTests
             case "nowhere":
                 peer.ClickAt(new Vector2(100, 1800));
                 break;
+            case "another field":
+                peer.Click(other);
+                break;
             default:
                 peer.Click(field);
                 break;
         }
 
-        Assert.Equal(("사과하", "사과하"), (field.Text, field.ShownText));
-        Assert.Equal(where == "the field", field.IsFocused);
+        peer.Type("!");
+        Assert.Equal(where == "the field" ? "사과하!" : "사과하", field.Text);
+        Assert.Equal(field.Text, field.ShownText);
+        Assert.Equal(where == "another field" ? "!" : "", other.Text);
         Assert.Equal(where == "a button" ? 1 : 0, clicks);
     }
 
@@ -220,7 +226,7 @@ public sealed class TextFieldTests
     {
         using var world = new World();
         var peer = world.AddPeer();
-        var (field, _) = SpawnField(peer);
+        var (field, _, _) = SpawnField(peer);
         peer.Type("한글 abc");
         var box = peer.Read(() => field.Node.CanvasBounds);
 
@@ -232,21 +238,23 @@ public sealed class TextFieldTests
         Assert.Equal("[한글 abc]", field.Text);
     }
 
-    /// <summary>An empty field that has the focus, with a placeholder, and a button below it.</summary>
-    private static (TextField Field, Button Elsewhere) SpawnField(Peer peer)
+    /// <summary>An empty field that has the focus, with a placeholder, and a button and another field below it.</summary>
+    private static (TextField Field, Button Elsewhere, TextField Other) SpawnField(Peer peer)
     {
         TextField field = null!;
         var elsewhere = new Button();
+        var other = new TextField();
         peer.Spawn(() =>
         {
             var hint = new Label { Text = "Your name" };
             field = new TextField { Placeholder = hint };
             return Node.Of(new Canvas()).Add(
                 Node.Of(field).Size(800, 100).Add(Node.Of(hint)),
-                Node.Of(elsewhere, new Image()).Size(300, 100).At(0, -400));
+                Node.Of(elsewhere, new Image()).Size(300, 100).At(0, -400),
+                Node.Of(other).Size(800, 100).At(0, -600));
         });
         peer.Click(field);
-        return (field, elsewhere);
+        return (field, elsewhere, other);
     }
 
     private static void Compose(Peer peer, string unfinished)
