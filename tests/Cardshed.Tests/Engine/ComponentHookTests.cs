@@ -17,7 +17,8 @@ public sealed class ComponentHookTests
         peer.Do(() => peer.App.Scenes.Persistent.Add(tree));
 
         Assert.Equal(
-            ["grandchild wake", "grandchild enable", "child wake", "child enable", "parent wake", "parent enable"], heard);
+            ["grandchild wake", "grandchild enable", "child wake", "child enable", "parent wake", "parent enable"],
+            heard);
     }
 
     [Fact]
@@ -33,8 +34,8 @@ public sealed class ComponentHookTests
         peer.RunFrame();
 
         string[] twoFrames = ["first frame", "update", "late update", "update", "late update"];
-        Assert.Equal(twoFrames, HooksOf("a", heard));
-        Assert.Equal(twoFrames, HooksOf("b", heard));
+        Assert.Equal(twoFrames, Probe.HooksOf("a", heard));
+        Assert.Equal(twoFrames, Probe.HooksOf("b", heard));
     }
 
     [Fact]
@@ -61,10 +62,10 @@ public sealed class ComponentHookTests
         });
         peer.RunFrame();
 
-        Assert.Equal(["disable", "enable", "update", "late update"], HooksOf("parent", heard));
-        Assert.Equal(["disable", "enable", "update", "late update"], HooksOf("child", heard));
-        Assert.Equal(["disable", "enable", "disable"], HooksOf("own switch", heard));
-        Assert.Empty(HooksOf("hidden", heard));
+        Assert.Equal(["disable", "enable", "update", "late update"], Probe.HooksOf("parent", heard));
+        Assert.Equal(["disable", "enable", "update", "late update"], Probe.HooksOf("child", heard));
+        Assert.Equal(["disable", "enable", "disable"], Probe.HooksOf("own switch", heard));
+        Assert.Empty(Probe.HooksOf("hidden", heard));
     }
 
     [Fact]
@@ -83,10 +84,10 @@ public sealed class ComponentHookTests
         peer.Do(neverAdded.DestroyNow);
         world.Run(0.5);
 
-        Assert.Equal(["first frame", "update", "late update", "disable", "destroy"], HooksOf("doomed", heard));
-        Assert.Equal(["first frame", "update", "late update", "disable", "destroy"], HooksOf("child", heard));
-        Assert.Empty(HooksOf("asleep", heard));
-        Assert.Empty(HooksOf("never added", heard));
+        Assert.Equal(["first frame", "update", "late update", "disable", "destroy"], Probe.HooksOf("doomed", heard));
+        Assert.Equal(["first frame", "update", "late update", "disable", "destroy"], Probe.HooksOf("child", heard));
+        Assert.Empty(Probe.HooksOf("asleep", heard));
+        Assert.Empty(Probe.HooksOf("never added", heard));
         Assert.True(doomed.IsDestroyed);
         Assert.Null(doomed.Node.Parent);
     }
@@ -115,13 +116,13 @@ public sealed class ComponentHookTests
 
         Assert.Equal(hook, Assert.IsType<FaultException>(failure).Message);
         Assert.Equal(
-            ["bystander wake", "bystander enable", "bystander first frame", "bystander update", "bystander late update"],
+            [
+                "bystander wake", "bystander enable", "bystander first frame", "bystander update",
+                "bystander late update",
+            ],
             heard);
         Assert.True(frameEnded);
     }
-
-    private static string[] HooksOf(string probe, List<string> heard) =>
-        [.. heard.Where(line => line.StartsWith(probe + " ", StringComparison.Ordinal)).Select(line => line[(probe.Length + 1)..])];
 
     private sealed class FaultException(string hook) : Exception(hook);
 

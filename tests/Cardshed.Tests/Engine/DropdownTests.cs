@@ -15,14 +15,16 @@ public sealed class DropdownTests
         var dropdown = new Dropdown
         {
             Caption = caption,
-            BuildRow = (text, _) => Node.Of(new Button(), new Image()).Height(100).Add(Node.Of(new Label { Text = text })),
+            BuildRow = (text, _) =>
+                Node.Of(new Button(), new Image()).Height(100).Add(Node.Of(new Label { Text = text })),
             BuildList = rows => Node.Of(new Image(), new ColumnLayout()).Add(rows),
             Options = ["Easy", "Normal", "Hard"],
         };
         List<int> changes = [];
         dropdown.ValueChanged += changes.Add;
         peer.Spawn(() => new Node(
-            Node.Of(new Canvas()).Add(Node.Of(new Button(), new Image(), dropdown).Size(600, 100).Add(Node.Of(caption))),
+            Node.Of(new Canvas()).Add(
+                Node.Of(new Button(), new Image(), dropdown).Size(600, 100).Add(Node.Of(caption))),
             Node.Of(new Canvas(10)).Add(new Node().Blocking().Size(600, 300).At(0, -200))));
 
         peer.Click(dropdown);

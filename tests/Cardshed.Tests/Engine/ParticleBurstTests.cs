@@ -20,7 +20,8 @@ public sealed class ParticleBurstTests
 
             world.Run(wait);
             using var picture = peer.Screenshot();
-            seen.Add((burst.IsPlaying, picture.Pixels.Count(pixel => pixel is { Red: > 200, Green: > 150 and < 230, Blue: < 120 })));
+            int gold = picture.Pixels.Count(pixel => pixel is { Red: > 200, Green: > 150 and < 230, Blue: < 120 });
+            seen.Add((burst.IsPlaying, gold));
         }
 
         Assert.Equal([true, true, true, false], seen.Select(moment => moment.Playing));

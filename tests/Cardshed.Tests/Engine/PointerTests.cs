@@ -34,7 +34,8 @@ public sealed class PointerTests
                 "a hidden blocking panel" => Node.Of(new Canvas()).Add(back, new Node().Blocking().Hidden()),
                 "a child beyond its parent" => Node.Of(new Canvas()).Add(
                     back, new Node().Size(100, 100).Add(Target("front", heard).Size(200, 200))),
-                _ => Node.Of(new Canvas()).Add(back, new Node().Size(100, 100).Clipped().Add(Target("front", heard).Size(200, 200))),
+                _ => Node.Of(new Canvas()).Add(
+                    back, new Node().Size(100, 100).Clipped().Add(Target("front", heard).Size(200, 200))),
             };
         });
 
@@ -99,7 +100,8 @@ public sealed class PointerTests
         button.Interactable = true;
         Look();
 
-        Assert.Equal(["Hovered Hand", "Pressed Hand", "Hovered Hand", "Disabled Arrow", "Disabled Arrow", "Normal Arrow"], seen);
+        Assert.Equal(
+            ["Hovered Hand", "Pressed Hand", "Hovered Hand", "Disabled Arrow", "Disabled Arrow", "Normal Arrow"], seen);
         Assert.Equal(["play"], heard);
     }
 
@@ -236,7 +238,8 @@ public sealed class PointerTests
             rows = [.. Enumerable.Range(0, 20).Select(row => Target($"row {row}", heard).Height(150))];
             var content = Node.Of(new ColumnLayout()).Add(rows);
             return Node.Of(new Canvas()).Add(
-                Node.Of(list = new ScrollView { Content = content }).Size(600, 800).Aligned(y: Align.Start).Add(content));
+                Node.Of(list = new ScrollView { Content = content })
+                    .Size(600, 800).Aligned(y: Align.Start).Add(content));
         });
         return (list, rows);
     }

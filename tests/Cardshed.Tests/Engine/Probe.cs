@@ -24,5 +24,12 @@ internal sealed class Probe(string name, List<string> heard) : Component
 
     protected override void OnDestroy() => Note("destroy");
 
+    /// <summary>What one probe heard, without its name.</summary>
+    public static string[] HooksOf(string probe, IEnumerable<string> heard) =>
+    [
+        .. heard.Where(line => line.StartsWith(probe + " ", StringComparison.Ordinal))
+            .Select(line => line[(probe.Length + 1)..]),
+    ];
+
     private void Note(string hook) => heard.Add($"{name} {hook}");
 }

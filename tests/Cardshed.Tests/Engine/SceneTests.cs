@@ -13,7 +13,8 @@ public sealed class SceneTests
         events.SceneUnloaded.Add(scene => heard.Add($"unloaded {scene.Name}"));
         events.ActiveSceneChanged.Add(scene => heard.Add($"active {scene.Name}"));
         events.SceneLoaded.Add(scene => heard.Add(
-            $"loaded {scene.Name}, active {events.Active?.Name}, {string.Join(" and ", events.Loaded.Select(loaded => loaded.Name))} loaded"));
+            $"loaded {scene.Name}, active {events.Active?.Name}, {string.Join(" and ", events.Loaded.Select(Name))}"
+            + " loaded"));
 
         peer.Do(() => peer.App.Scenes.Load("Table"));
         Assert.Equal("Lobby", peer.Scene);
@@ -94,15 +95,12 @@ public sealed class SceneTests
         Assert.True(kept.IsActive);
         Assert.Same(peer.App.Scenes.Persistent, kept.Scene);
         Assert.DoesNotContain(peer.App.Scenes.Persistent, peer.App.Scenes.Loaded);
-        Assert.DoesNotContain(HooksOf("kept"), hook => hook is "disable" or "destroy");
+        Assert.DoesNotContain(Probe.HooksOf("kept", heard), hook => hook is "disable" or "destroy");
         Assert.Equal(6, heard.Count(line => line == "kept ticks"));
         Assert.Equal(3, heard.Count(line => line == "left ticks"));
         Assert.Contains("kept tween", heard);
         Assert.DoesNotContain("left tween", heard);
         Assert.DoesNotContain("left delayed call", heard);
-
-        string[] HooksOf(string probe) =>
-            [.. heard.Where(line => line.StartsWith(probe + " ", StringComparison.Ordinal)).Select(line => line[(probe.Length + 1)..])];
 
         IEnumerator Ticks(string tick)
         {
@@ -114,7 +112,9 @@ public sealed class SceneTests
         }
     }
 
-    /// <summary>An App at four frames a second in the lobby scene, two frames in, with a probe in each of its scenes.</summary>
+    private static string Name(Scene scene) => scene.Name;
+
+    /// <summary>An App at four frames a second, two frames into the lobby, with a probe in each scene.</summary>
     private static (Peer Peer, List<string> Heard) Start(World world)
     {
         var peer = world.AddPeer();

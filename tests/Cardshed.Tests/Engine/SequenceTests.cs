@@ -52,7 +52,10 @@ public sealed class SequenceTests
         world.Run(3);
 
         Assert.Equal(
-            ["0 outer", "0 deal", "0.5 deal done", "0.5 pay", "0.5 nudge", "0.75 nudge done", "1.25 pay done", "1.25 outer done"],
+            [
+                "0 outer", "0 deal", "0.5 deal done", "0.5 pay", "0.5 nudge", "0.75 nudge done", "1.25 pay done",
+                "1.25 outer done",
+            ],
             heard);
 
         IEnumerator Outer()

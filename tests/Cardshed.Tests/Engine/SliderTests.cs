@@ -49,10 +49,10 @@ public sealed class SliderTests
         peer.Spawn(() =>
         {
             fill = Node.Of(new Image());
-            var handle = withHandle ? Node.Of(new Image()).Size(60, 60) : null;
-            slider = new Slider { Fill = fill, Handle = handle };
-            var content = Node.Of(new ColumnLayout()).Add(
-                Node.Of(slider).Size(800, 60).Add([fill, .. handle is null ? [] : new[] { handle }]), new Node().Height(3000));
+            var handle = Node.Of(new Image()).Size(60, 60);
+            slider = new Slider { Fill = fill, Handle = withHandle ? handle : null };
+            var bar = Node.Of(slider).Size(800, 60).Add(withHandle ? [fill, handle] : [fill]);
+            var content = Node.Of(new ColumnLayout()).Add(bar, new Node().Height(3000));
             return Node.Of(new Canvas()).Add(Node.Of(list = new ScrollView { Content = content }).Add(content));
         });
         return (slider, fill, list);

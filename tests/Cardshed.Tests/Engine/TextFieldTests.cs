@@ -238,7 +238,7 @@ public sealed class TextFieldTests
         Assert.Equal("[한글 abc]", field.Text);
     }
 
-    /// <summary>An empty field that has the focus, with a placeholder, and a button and another field below it.</summary>
+    /// <summary>An empty field with a placeholder, that has the focus, and a button and another field below.</summary>
     private static (TextField Field, Button Elsewhere, TextField Other) SpawnField(Peer peer)
     {
         TextField field = null!;

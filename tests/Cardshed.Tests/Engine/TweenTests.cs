@@ -18,16 +18,16 @@ public sealed class TweenTests
         var peer = Start(world);
         var image = new Image { Color = Color.Hex(0x4C8DFF) };
         Node card = null!;
-        peer.Spawn(() => Node.Of(new Image()).At(1, 0).Scaled(2).Add(Node.Of(image).At(-1, 2, rotation: 30).As(out card)));
+        peer.Spawn(() => new Node().At(1, 0).Scaled(2).Add(Node.Of(image).At(-1, 2, rotation: 30).As(out card)));
         (Func<Tween> Start, Func<Vector4> Read, Vector4 End) tween = verb switch
         {
-            "move" => (() => card.MoveTo(new Vector2(3, -1), 1), () => new Vector4(card.Position, 0, 0), new Vector4(3, -1, 0, 0)),
+            "move" => (() => card.MoveTo(new(3, -1), 1), () => new(card.Position, 0, 0), new(3, -1, 0, 0)),
             "move in the world" => (
                 () => card.MoveToWorld(new Vector2(0.5f, 0.25f), 1),
                 () => new Vector4(card.WorldPosition, 0, 0),
                 new Vector4(0.5f, 0.25f, 0, 0)),
-            "rotate" => (() => card.RotateTo(-100, 1), () => new Vector4(card.Rotation, 0, 0, 0), new Vector4(-100, 0, 0, 0)),
-            "scale" => (() => card.ScaleTo(new Vector2(0.5f, 3), 1), () => new Vector4(card.Scale, 0, 0), new Vector4(0.5f, 3, 0, 0)),
+            "rotate" => (() => card.RotateTo(-100, 1), () => new(card.Rotation, 0, 0, 0), new(-100, 0, 0, 0)),
+            "scale" => (() => card.ScaleTo(new Vector2(0.5f, 3), 1), () => new(card.Scale, 0, 0), new(0.5f, 3, 0, 0)),
             "fade the node" => (() => card.FadeTo(0.25f, 1), () => new Vector4(card.Alpha), new Vector4(0.25f)),
             "fade the graphic" => (() => image.FadeTo(0, 1), () => ColorOf(image), ColorOf(image) with { W = 0 }),
             _ => (() => image.TintTo(Color.Hex(0xE5484D), 1), () => ColorOf(image), ColorOf(Color.Hex(0xE5484D))),
