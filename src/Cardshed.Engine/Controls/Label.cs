@@ -30,7 +30,15 @@ public sealed class Label : Graphic
     public string PlainText => Style.HasMarkup ? Markup.Strip(Text) : Text;
 
     /// <summary>The text does not fit its box and ends in an ellipsis.</summary>
-    public bool IsCut => LayOut(Node.ContentBox.Width).IsCut;
+    public bool IsCut
+    {
+        get
+        {
+            // Asked between frames, the box may not have been laid out since the text changed.
+            Node.UpdateLayout();
+            return LayOut(Node.ContentBox.Width).IsCut;
+        }
+    }
 
     protected internal override Vector2 MeasureContent(float width) => App.IsHeadless ? Vector2.Zero : LayOut(width).Size;
 

@@ -42,7 +42,6 @@ public sealed partial class TextField : IPointerHandler
         scroll = Math.Clamp(scroll, caretX - Math.Max(0, area.Width), caretX);
         scroll = Math.Clamp(scroll, 0, Math.Max(0, shown.Size.X - area.Width));
         var origin = new Vector2(area.X - scroll, area.Center.Y - (shown.Size.Y / 2));
-        Placeholder?.Node.Alpha = composition.Length > 0 ? 0 : 1;
 
         painter.Clip(area.Inset(-CaretWidth));
         if (IsFocused && caret != anchor)

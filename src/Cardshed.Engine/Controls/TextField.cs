@@ -82,6 +82,7 @@ public sealed partial class TextField : Graphic, IKeyboardHandler
         }
 
         composition = unfinished;
+        ShowPlaceholder();
     }
 
     void IKeyboardHandler.OnFocusLost() => FinishComposition();
@@ -186,12 +187,15 @@ public sealed partial class TextField : Graphic, IKeyboardHandler
         bool differs = edited != text;
         text = edited;
         MoveCaret(newCaret, extend: false);
-        Placeholder?.Node.SetActive(text.Length == 0);
+        ShowPlaceholder();
         if (differs)
         {
             Changed?.Invoke(text);
         }
     }
+
+    /// <summary>The placeholder gives way to a syllable that is being composed, too.</summary>
+    private void ShowPlaceholder() => Placeholder?.Node.SetActive(text.Length == 0 && composition.Length == 0);
 
     private void MoveCaret(int index, bool extend)
     {
