@@ -34,15 +34,25 @@ public partial class Peer
     /// <summary>Runs code inside this App, where the game's static members are this peer's.</summary>
     public void Do(Action action)
     {
-        using var scope = App.Enter();
-        action();
+        using (App.Enter())
+        {
+            action();
+        }
+
+        ThrowLoggedError();
     }
 
     /// <inheritdoc cref="Do"/>
     public T Read<T>(Func<T> read)
     {
-        using var scope = App.Enter();
-        return read();
+        T value;
+        using (App.Enter())
+        {
+            value = read();
+        }
+
+        ThrowLoggedError();
+        return value;
     }
 
     /// <summary>Builds a node inside this App and brings it to life.</summary>
@@ -70,6 +80,7 @@ public partial class Peer
         World.Remove(this);
         App.Dispose();
         World.Network.Remove(this);
+        ThrowLoggedError();
     }
 
     /// <summary>Ends the App as a crash would: nobody is told, and its links just fall silent.</summary>
@@ -80,6 +91,15 @@ public partial class Peer
     }
 
     public override string ToString() => Name;
+
+    /// <summary>Fails the test with what the App logged as a fault, also outside its frames.</summary>
+    internal void ThrowLoggedError()
+    {
+        if (Devices.Log.TakeError() is { } failure)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        }
+    }
 
     internal void Step()
     {

@@ -1,5 +1,3 @@
-using System.Runtime.ExceptionServices;
-
 namespace Cardshed.Harness;
 
 /// <summary>
@@ -99,10 +97,7 @@ public sealed partial class World(int seed = 1) : IDisposable
     {
         Clock.Seconds = Math.Max(Now, peer.NextFrameAt);
         peer.Step();
-        if (peer.Devices.Log.TakeError() is { } failure)
-        {
-            ExceptionDispatchInfo.Throw(failure);
-        }
+        peer.ThrowLoggedError();
 
         Stepped?.Invoke(peer);
     }

@@ -40,7 +40,7 @@ public sealed class Renderer(App app) : IDisposable
         {
             if (renderer.Sprite is { } sprite)
             {
-                painter.Alpha = renderer.Node.Alpha;
+                painter.Alpha = renderer.Node.ShownAlpha;
                 painter.Canvas.SetMatrix((spriteToNode * renderer.Node.ToWorld * worldToPixels).ToSkia());
                 painter.Draw(sprite, Rect.Around(Vector2.Zero, sprite.Size), Color.White, renderer.LargestScale);
             }

@@ -22,7 +22,7 @@ internal static class HitTest
     }
 
     private static Node? OnTable(Screen screen, Vector2 worldPoint) => screen.Sprites.BackToFront().FindLast(sprite =>
-        sprite.Node.Alpha > 0 && sprite.Node.Find<TriggerArea>()?.Contains(worldPoint) == true)?.Node;
+        sprite.Node.ShownAlpha > 0 && sprite.Node.Find<TriggerArea>()?.Contains(worldPoint) == true)?.Node;
 
     private static Node? Within(Node node, Vector2 pointInParent)
     {

@@ -17,6 +17,9 @@ public sealed partial class Node
     /// <summary>The opacity of the node and all below it. What is fully transparent takes no pointer events.</summary>
     public float Alpha { get; set; } = 1;
 
+    /// <summary>The opacity that the node is shown with: its own, times that of every node above it.</summary>
+    public float ShownAlpha => Alpha * (Parent?.ShownAlpha ?? 1);
+
     /// <summary>Where the node's centre lies in the table's world. It works for nodes on a canvas too.</summary>
     public Vector2 WorldPosition
     {

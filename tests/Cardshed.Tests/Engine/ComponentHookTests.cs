@@ -108,13 +108,14 @@ public sealed class ComponentHookTests
         bool frameEnded = false;
         peer.App.FrameEnded.Add(() => frameEnded = true);
 
-        var failure = Record.Exception(() =>
-        {
-            peer.Spawn(() => new Node(Node.Of(new Faulty(hook)), Node.Of(new Probe("bystander", heard))));
-            peer.RunFrame();
-        });
+        // A fault in waking surfaces as the node is added, the others in the frame.
+        Exception?[] failures =
+        [
+            Record.Exception(() => peer.Spawn(() => new Node(Node.Of(new Faulty(hook)), Node.Of(new Probe("bystander", heard))))),
+            Record.Exception(peer.RunFrame),
+        ];
 
-        Assert.Equal(hook, Assert.IsType<FaultException>(failure).Message);
+        Assert.Equal(hook, Assert.IsType<FaultException>(Assert.Single(failures, f => f is not null)).Message);
         Assert.Equal(
             [
                 "bystander wake", "bystander enable", "bystander first frame", "bystander update",

@@ -179,6 +179,7 @@ public sealed class PointerTests
     [Theory]
     [InlineData("a card without a trigger area in front", "back")]
     [InlineData("a faded card in front", "back")]
+    [InlineData("a card in front in a faded hand", "back")]
     [InlineData("a button on a canvas over the table", "button")]
     [InlineData("a turned card", "back")]
     [InlineData("a camera that looks elsewhere", "back")]
@@ -195,6 +196,7 @@ public sealed class PointerTests
                 "a card without a trigger area in front" => new Node(
                     back, Node.Of(new SpriteRenderer { Sprite = CardSprite, SortingOrder = 1 })),
                 "a faded card in front" => new Node(back, Card("front", heard, sortingOrder: 1).Faded(0)),
+                "a card in front in a faded hand" => new Node(back, new Node(Card("front", heard, sortingOrder: 1)).Faded(0)),
                 "a button on a canvas over the table" => new Node(
                     back, Node.Of(new Canvas()).Add(Target("button", heard).Size(100, 100))),
                 "a turned card" => back.At(0.6f, 0, rotation: 90),

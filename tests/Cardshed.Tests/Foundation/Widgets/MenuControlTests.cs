@@ -60,16 +60,14 @@ public sealed class MenuControlTests
     {
         using var world = new World();
         var peer = world.AddPeer();
-        peer.Spawn(() =>
+        var failure = Assert.Throws<InvalidOperationException>(() => peer.Spawn(() =>
         {
             var (first, second) = (new Page(), new Page());
             return Node.Of(new Canvas()).Add(
                 Node.Of(new MenuControl { menus = [new("Main", first), new("Main", second)] }),
                 Node.Of(first),
                 Node.Of(second));
-        });
-
-        var failure = Assert.Throws<InvalidOperationException>(() => world.Run(0.1));
+        }));
         Assert.Contains("\"Main\"", failure.Message);
     }
 
