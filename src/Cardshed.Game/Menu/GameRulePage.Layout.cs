@@ -14,7 +14,7 @@ public sealed partial class GameRulePage
         pages = Lessons();
         pageButtons = new Button[2];
         Node.Add(
-            Node.Of(new Image { Color = Palette.Night.WithAlpha(0.94f) }, new BackKey(ClosePage)).Blocking().Add(
+            Node.Of(new Image { Color = Palette.Night }, new BackKey(ClosePage)).Blocking().Add(
                 Ui.Column(
                     0,
                     Ui.Line(

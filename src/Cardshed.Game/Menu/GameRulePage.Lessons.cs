@@ -35,7 +35,7 @@ public sealed partial class GameRulePage
                 Ui.Line(
                     Ui.Gap * 2,
                     Card(CardShape.Clover, CardNumber.Nine, 180).Add(
-                        Ui.Symbol(Icon.HandPointingUp, 96, Palette.Gold).Aligned(Align.End, Align.End).Margin(0, 0, -36, -40).Floating()),
+                        Ui.Symbol(Icon.GestureTapHold, 120, Palette.Gold).Aligned(Align.Center, Align.End).Margin(0, 0, 0, -70).Floating()),
                     Ui.Symbol(Icon.ArrowRightBold, 72, Palette.Gold),
                     Ui.Box(Palette.Green.Darker(0.45f), Ui.Corner, Card(CardShape.Heart, CardNumber.Nine, 180).Centered()).Size(280, 320)),
                 Ui.Box(Palette.Gold, Ui.Corner, Ui.Text("UI_TEXT_RULE_DRAW_BUTTON", 44, Palette.Ink, bold: true, align: Align.Center).Padding(24, 0))
