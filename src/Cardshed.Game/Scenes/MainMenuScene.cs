@@ -15,10 +15,11 @@ public static class MainMenuScene
         var main = new MainPage { gameRulePage = rules };
         var common = new CommonPage { optionPage = options };
         var pages = new[] { Node.Of(main).Named(nameof(MainPage)), Node.Of(common).Named(nameof(CommonPage)) };
+        // Shown at first, so that its texts are in place the first time that it appears: the control hides it
+        // in its first update, before anything is drawn.
         var notice = Ui.Notice(Icon.WifiOff, "UI_TEXT_MENU_OFFLINE", "UI_TEXT_MENU_OFFLINE_BODY", Palette.Red)
             .Aligned(Align.Stretch, Align.Start)
-            .Margin(Ui.Margin, NoticeTop, Ui.Margin, 0)
-            .Hidden();
+            .Margin(Ui.Margin, NoticeTop, Ui.Margin, 0);
         var control = new MainMenuControl
         {
             menus = [new(MenuNames.Main, main), new(MenuNames.Option, options)],
