@@ -12,9 +12,41 @@ internal static class GameScreens
     /// <summary>Each screen: its name and what brings a phone from the main menu to it.</summary>
     private static readonly (string Name, Action<Peer> Open)[] Screens =
     [
-        ("options", _ => { }),
-        ("options-framerate", phone => phone.Click("FrameRate")),
-        ("options-language", phone => phone.Click("Language")),
+        ("main-menu", _ => { }),
+        ("main-menu-offline", phone => phone.Do(() =>
+        {
+            phone.App.Provide(new GameServerAddress("cards.example"));
+            phone.Devices.IsNetworkReachable = false;
+        })),
+        ("main-menu-badges", phone => phone.Do(() =>
+        {
+            DataManager.User.Nickname = "하늘바람가람누리솔";
+            DataManager.User.Stats.Level = 27;
+            for (int i = 0; i < 12; i++)
+            {
+                DataManager.User.Friends!.AddFriend(new User { PublicUUID = $"friend{i}" });
+                DataManager.User.FriendsChecked!.AddFriend($"friend{i}");
+            }
+        })),
+        ("options", phone => phone.Click("Settings")),
+        ("options-framerate", phone =>
+        {
+            phone.Click("Settings");
+            phone.Click("FrameRate");
+        }),
+        ("options-language", phone =>
+        {
+            phone.Click("Settings");
+            phone.Click("Language");
+        }),
+        .. Enumerable.Range(1, 10).Select(page => ($"rules-{page}", (Action<Peer>)(phone =>
+        {
+            phone.Click("UI_TEXT_MENU_RULE");
+            for (int i = 1; i < page; i++)
+            {
+                phone.Click("Next");
+            }
+        }))),
         ("loading", phone => Shell(phone, shell =>
         {
             shell.OpenLoadingPage();

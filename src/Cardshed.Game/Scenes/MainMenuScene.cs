@@ -1,18 +1,47 @@
 namespace Cardshed.Game;
 
-/// <summary>The menus over the chosen background.</summary>
+/// <summary>The menus over the chosen background: the first page under the header, and the pages that open over both.</summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
+    /// <summary>Below the header, so that the profile and the settings stay within reach while it shows.</summary>
+    private const float NoticeTop = 232;
+
     public static Node Build()
     {
         var options = new OptionPage();
-        var settings = Ui.IconButton(Icon.Cog, () => options.OpenPage(), "Settings")
-            .Aligned(Align.End, Align.Start).Margin(0, 40, Ui.Margin, 0);
+        var rules = new GameRulePage();
+        var main = new MainPage { gameRulePage = rules };
+        var common = new CommonPage { optionPage = options };
+        var pages = new[] { Node.Of(main).Named(nameof(MainPage)), Node.Of(common).Named(nameof(CommonPage)) };
+        // Shown at first, so that its texts are in place the first time that it appears: the control hides it
+        // in its first update, before anything is drawn.
+        var notice = Ui.Notice(Icon.WifiOff, "UI_TEXT_MENU_OFFLINE", "UI_TEXT_MENU_OFFLINE_BODY", Palette.Red)
+            .Aligned(Align.Stretch, Align.Start)
+            .Margin(Ui.Margin, NoticeTop, Ui.Margin, 0);
+        var control = new MainMenuControl
+        {
+            menus = [new(MenuNames.Main, main), new(MenuNames.Option, options)],
+            leaderboardButton = main.LeaderboardButton,
+            friendsButton = main.FriendsButton,
+            singlePlayButton = main.SinglePlayButton,
+            multiPlayButton = main.MultiPlayButton,
+            inventoryButton = main.InventoryButton,
+            shopButton = main.ShopButton,
+            internetPannel = notice,
+        };
+        common.menuControl = control;
+        rules.menuControl = control;
         return new Node(
             Node.Of(new Camera(), new CameraResolution()).Named("Camera"),
-            Node.Of(new Canvas()).Add(settings, Node.Of(options)),
-            Node.Of(new MainMenuControl { optionPage = options, settingsButton = settings }));
+            Node.Of(new Canvas()).Add(
+                pages[0],
+                notice,
+                pages[1],
+                Node.Of(rules).Named(nameof(GameRulePage)).Hidden(),
+                Node.Of(options).Named(nameof(OptionPage)).Hidden()),
+            Node.Of(control).Named(nameof(MainMenuControl)),
+            Node.Of(new ConnectivityWatch()).Named(nameof(ConnectivityWatch)));
     }
 }

@@ -12,6 +12,8 @@ public sealed class PlayingTests
     {
         var at = Layout.Read();
         using var game = DesktopGame.Start();
+        WaitUntilShows(game, at["Settings"] - new Vector2(36, 0), Palette.Raised);
+        game.ClickAt(at["Settings"]);
         WaitUntilShows(game, at["Language"] + new Vector2(120, 0), Palette.Raised);
 
         game.ClickAt(at["Language"]);
@@ -49,16 +51,13 @@ public sealed class PlayingTests
         {
             using var world = new World();
             var phone = world.StartPhone();
-            var places = new Dictionary<string, Vector2>
-            {
-                ["Language"] = Center(phone, phone.FindControl("Language")!),
-                ["Chat"] = Center(phone, phone.Get<OptionPage>().Node.FindAll<Switch>().Last().Node),
-            };
+            var places = new Dictionary<string, Vector2> { ["Settings"] = Center(phone, phone.FindControl("Settings")!) };
+            phone.Click("Settings");
+            places["Language"] = Center(phone, phone.FindControl("Language")!);
+            places["Chat"] = Center(phone, phone.Get<OptionPage>().Node.FindAll<Switch>().Last().Node);
             phone.Click("Language");
             places["한국어"] = Center(phone, phone.FindControl("한국어")!);
             phone.Click("한국어");
-            phone.Press(Key.Escape);
-            places["Settings"] = Center(phone, phone.FindControl("Settings")!);
             return places;
         }
 

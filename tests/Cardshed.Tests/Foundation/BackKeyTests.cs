@@ -7,6 +7,7 @@ public sealed class BackKeyTests
     {
         using var world = new World();
         var phone = world.StartPhone();
+        phone.Click("Settings");
         phone.Do(() =>
         {
             var dialog = Ui.Dialog(out var modal, "UI_TEXT_OPTION", "UI_TEXT_INVENTORY_ERROR", "UI_TEXT_CONFIRM", "UI_TEXT_CANCEL");

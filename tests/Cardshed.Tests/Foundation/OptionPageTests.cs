@@ -7,6 +7,7 @@ public sealed class OptionPageTests
     {
         using var world = new World();
         var phone = world.StartPhone();
+        phone.Click("Settings");
         var slider = phone.Get<OptionPage>().Node.FindAll<Slider>().First();
 
         var track = phone.Read(() => slider.Node.CanvasBounds);
@@ -23,6 +24,7 @@ public sealed class OptionPageTests
     {
         using var world = new World();
         var phone = world.StartPhone();
+        phone.Click("Settings");
         Assert.True(phone.Sees("Settings"));
 
         phone.Click("Language");
@@ -31,6 +33,7 @@ public sealed class OptionPageTests
         Assert.True(phone.Sees("설정"));
         phone.Stop();
         var next = world.StartPhone(devices: new FakeDevices { Files = phone.Devices.Files });
+        next.Click("Settings");
         Assert.True(next.Sees("설정"));
     }
 
@@ -39,6 +42,7 @@ public sealed class OptionPageTests
     {
         using var world = new World();
         var phone = world.StartPhone();
+        phone.Click("Settings");
         var store = phone.Devices.Files;
 
         phone.Click(phone.Get<OptionPage>().Node.FindAll<Switch>().Last().Node);
@@ -56,6 +60,7 @@ public sealed class OptionPageTests
     {
         using var world = new World();
         var phone = world.StartPhone();
+        phone.Click("Settings");
         var page = phone.Get<OptionPage>().Node;
         foreach (var toggle in page.FindAll<Switch>().ToArray())
         {
@@ -77,6 +82,7 @@ public sealed class OptionPageTests
         phone.Stop();
 
         var next = world.StartPhone(devices: new FakeDevices { Files = phone.Devices.Files });
+        next.Click("Settings");
 
         Assert.Equal(chosen, next.Read(() => Utility.ToJson(OptionManager.Option)));
         Assert.Contains("\"frameRate\":2", chosen, StringComparison.Ordinal);

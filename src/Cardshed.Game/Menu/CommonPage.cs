@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Cardshed.Game;
+
+/// <summary>The header over the menu's pages: the own profile, the chat, the settings and the way out.</summary>
+public sealed partial class CommonPage : MenuPage
+{
+    private Button profileButton = null!;
+    private Button chatButton = null!;
+    private Button settingButton = null!;
+    private Button quitButton = null!;
+    private ProfileImage picture = null!;
+    private Label nicknameText = null!;
+    private Label levelText = null!;
+    private (string Nickname, int Level, ProfileImageType Picture, ProfileImageBackgroundType Color, Language Language)? shown;
+
+    public required OptionPage optionPage { get; init; }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        profileButton.Clicked += () => menuControl?.OpenMenu(MenuNames.Profile);
+        chatButton.Clicked += () => menuControl?.OpenMenu(MenuNames.Chat);
+        settingButton.Clicked += optionPage.OpenPage;
+        quitButton.Clicked += () => App.Quit();
+    }
+
+    protected override void OnUpdate()
+    {
+        var user = DataManager.User;
+        var now = (user.Nickname, user.Stats.Level, user.ProfileImageType, user.ProfileImageBackgroundType, LocalizeManager.Language);
+        if (shown == now)
+        {
+            return;
+        }
+
+        shown = now;
+        nicknameText.Text = user.Nickname.Length > 0 ? user.Nickname : LocalizeManager.LocalizeByKey("UI_TEXT_MENU_NO_NICKNAME");
+        levelText.Text = string.Format(
+            CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey("UI_TEXT_MENU_LEVEL"), user.Stats.Level);
+        picture.Init(user.ProfileImageType);
+        picture.Init(user.ProfileImageBackgroundType);
+    }
+}

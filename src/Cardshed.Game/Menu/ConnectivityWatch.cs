@@ -1,0 +1,46 @@
+using System.Net;
+
+namespace Cardshed.Game;
+
+/// <summary>
+/// Brings the player back to the main menu when the internet goes away in any other scene. It lives for the whole
+/// program from the first main menu on; the menu itself shows its notice and falls back to its first page.
+/// </summary>
+public sealed class ConnectivityWatch : MonoSingleton<ConnectivityWatch>
+{
+    private bool isReturning;
+
+    /// <summary>
+    /// The device has a network, or the game server is this machine, which needs none. Cheap enough for every frame.
+    /// </summary>
+    public static bool IsReachable =>
+        App.Current.Devices.IsNetworkReachable() || IsThisMachine(App.Current.Find<GameServerAddress>() ?? GameServerAddress.Local);
+
+    protected override void OnUpdate()
+    {
+        if (Instance != this)
+        {
+            return;
+        }
+
+        string? scene = App.Scenes.Active?.Name;
+        if (IsReachable || scene is MainMenuScene.Name or InitScene.Name)
+        {
+            isReturning = false;
+            return;
+        }
+
+        // Once: the load takes effect in a later frame, and asking again would build the menu twice. A scene that
+        // was left paused or slowed must not leave the menu so.
+        if (!isReturning)
+        {
+            isReturning = true;
+            App.Time.Scale = 1;
+            App.Scenes.Load(MainMenuScene.Name);
+        }
+    }
+
+    private static bool IsThisMachine(GameServerAddress address) =>
+        string.Equals(address.Host, "localhost", StringComparison.OrdinalIgnoreCase)
+        || (IPAddress.TryParse(address.Host, out var ip) && IPAddress.IsLoopback(ip));
+}

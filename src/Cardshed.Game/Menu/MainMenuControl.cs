@@ -1,0 +1,98 @@
+namespace Cardshed.Game;
+
+/// <summary>
+/// The main menu's registry of pages. It opens the pages that the menu's buttons lead to, brings a player back from
+/// a room to the room browser, and keeps the menu to its first page while the device has no internet.
+/// </summary>
+public sealed class MainMenuControl : MenuControl
+{
+    private static readonly AppLocal<bool> isOnMultiPlayer = new(static () => false);
+
+    /// <summary>The room browser is the current menu. It survives the scene changes to a room and back.</summary>
+    public static bool IsOnMultiPlayer
+    {
+        get => isOnMultiPlayer.Value;
+        set => isOnMultiPlayer.Value = value;
+    }
+
+    public required Button leaderboardButton { get; init; }
+
+    public required Button friendsButton { get; init; }
+
+    public required Button singlePlayButton { get; init; }
+
+    public required Button multiPlayButton { get; init; }
+
+    public required Button inventoryButton { get; init; }
+
+    public required Button shopButton { get; init; }
+
+    /// <summary>Shown exactly while the device cannot reach the internet.</summary>
+    public required Node internetPannel { get; init; }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        leaderboardButton.Clicked += () => OpenMenu(MenuNames.Leaderboard);
+        friendsButton.Clicked += () => OpenMenu(MenuNames.Friends);
+        singlePlayButton.Clicked += () => OpenMenu(MenuNames.SinglePlay);
+        multiPlayButton.Clicked += OpenRoomBrowser;
+        inventoryButton.Clicked += () => OpenMenu(MenuNames.Inventory);
+        shopButton.Clicked += () => OpenMenu(MenuNames.Shop);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (GlobalSceneManager.Instance is { } shell)
+        {
+            shell.FadeScreen(GlobalSceneManager.FadeType.In, 0.3f);
+            shell.CloseAllLoadingPages(fade: false, 0);
+        }
+
+        if (IsOnMultiPlayer && ConnectivityWatch.IsReachable)
+        {
+            OpenRoomBrowser();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        bool isReachable = ConnectivityWatch.IsReachable;
+        internetPannel.SetActive(!isReachable);
+        if (isReachable)
+        {
+            return;
+        }
+
+        // Asked every frame, but a page that is already so is left alone: closing or opening it again would tell
+        // its listeners twice.
+        foreach (string name in MenuNames.Online)
+        {
+            if (IsOpen(name))
+            {
+                CloseMenu(name);
+            }
+        }
+
+        if (!IsOpen(MenuNames.Main))
+        {
+            OpenMenu(MenuNames.Main);
+        }
+
+        IsOnMultiPlayer = false;
+    }
+
+    /// <summary>Gives the whole screen to the room browser; while there is none, the first page stays.</summary>
+    private void OpenRoomBrowser()
+    {
+        if (GetPage<MenuPage>(MenuNames.MultiPlay) is null)
+        {
+            return;
+        }
+
+        CloseMenu(MenuNames.Main);
+        OpenMenu(MenuNames.MultiPlay);
+    }
+
+    private bool IsOpen(string name) => GetPage<MenuPage>(name) is { Node.IsActiveSelf: true };
+}

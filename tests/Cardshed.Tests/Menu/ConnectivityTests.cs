@@ -1,0 +1,94 @@
+namespace Cardshed.Tests.Menu;
+
+public sealed class ConnectivityTests
+{
+    private const string Notice = "No internet connection";
+
+    [Fact]
+    public void Going_offline_shows_the_notice_and_closes_the_settings_until_the_network_is_back()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        phone.App.Provide(new GameServerAddress("cards.example"));
+        phone.Click("Settings");
+
+        phone.Devices.IsNetworkReachable = false;
+        phone.RunFrame();
+        Assert.True(phone.Sees(Notice));
+        Assert.False(phone.Sees("Music"));
+
+        // The header and the rule help stay usable; the settings shut again at once.
+        phone.Click("How to play");
+        Assert.True(phone.Sees("1/10"));
+        phone.Press(Key.Escape);
+        phone.Click("Settings");
+        Assert.False(phone.Sees("Music"));
+
+        phone.Devices.IsNetworkReachable = true;
+        phone.RunFrame();
+        Assert.False(phone.Sees(Notice));
+        phone.Click("Settings");
+        Assert.True(phone.Sees("Music"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("127.0.0.1")]
+    [InlineData("::1")]
+    [InlineData("LocalHost")]
+    public void A_game_server_on_this_machine_needs_no_network(string? host)
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        if (host is not null)
+        {
+            phone.App.Provide(new GameServerAddress(host));
+        }
+
+        phone.Devices.IsNetworkReachable = false;
+        phone.RunFrame();
+        phone.Click("Settings");
+
+        Assert.False(phone.Sees(Notice));
+        Assert.True(phone.Sees("Music"));
+    }
+
+    [Fact]
+    public void Going_offline_clears_the_way_back_to_the_room_browser()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        phone.App.Provide(new GameServerAddress("cards.example"));
+        phone.Do(() => MainMenuControl.IsOnMultiPlayer = true);
+
+        phone.Devices.IsNetworkReachable = false;
+        phone.RunFrame();
+
+        Assert.False(phone.Read(() => MainMenuControl.IsOnMultiPlayer));
+    }
+
+    [Fact]
+    public void Losing_the_network_elsewhere_brings_the_player_back_to_the_menu_once_at_normal_speed()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        phone.App.Provide(new GameServerAddress("cards.example"));
+        int menus = 0;
+        phone.Do(() =>
+        {
+            phone.App.Scenes.Register("Elsewhere", static () => new Node());
+            phone.App.Scenes.SceneLoaded.Add(scene => menus += scene.Name == MainMenuScene.Name ? 1 : 0);
+            phone.App.Scenes.Load("Elsewhere");
+        });
+        world.RunUntil(() => phone.Scene == "Elsewhere");
+        phone.Do(() => phone.App.Time.Scale = 0);
+
+        phone.Devices.IsNetworkReachable = false;
+        world.Run(1);
+
+        Assert.Equal(MainMenuScene.Name, phone.Scene);
+        Assert.Equal(1, menus);
+        Assert.Equal(1, phone.App.Time.Scale);
+        Assert.True(phone.Sees(Notice));
+    }
+}
