@@ -14,14 +14,11 @@ public sealed partial class GameRulePage
         pages = Lessons();
         pageButtons = new Button[2];
         Node.Add(
-            Node.Of(new Image { Color = Palette.Night }, new BackKey(ClosePage)).Blocking().Add(
+            Ui.FullPage(
+                "UI_TEXT_RULE",
+                ClosePage,
                 Ui.Column(
                     0,
-                    Ui.Line(
-                        Ui.Gap,
-                        Ui.IconButton(Icon.ArrowLeft, ClosePage, "Back"),
-                        Ui.Text("UI_TEXT_RULE", Ui.TitleSize, bold: true, align: Align.Center).Grow(),
-                        new Node().Size(Ui.Target)).Padding(Ui.Margin, 40, Ui.Margin, 32),
                     new Node(pages).Grow().Padding(Ui.Margin, 0),
                     Ui.Line(
                         Ui.Gap,

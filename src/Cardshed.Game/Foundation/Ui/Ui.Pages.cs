@@ -3,11 +3,16 @@ namespace Cardshed.Game;
 public static partial class Ui
 {
     /// <summary>A whole-screen page: a header with a back button and a title, and its content below, scrolling.</summary>
-    public static Node Page(string titleKey, Action onBack, params ReadOnlySpan<Node> content)
-    {
-        var body = Column(Gap, content).Padding(Margin, 0, Margin, Margin);
-        // Dimmed, so that the chosen background still shows behind the panels.
-        return Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f) }, new BackKey(onBack)).Blocking().Add(
+    public static Node Page(string titleKey, Action onBack, params ReadOnlySpan<Node> content) =>
+        FullPage(titleKey, onBack, Scrolling(Column(Gap, content).Padding(Margin, 0, Margin, Margin)));
+
+    /// <summary>
+    /// A whole-screen page over the chosen background, which hides whatever lies behind: a header with a back
+    /// button and a title, and a body below that takes the rest. Escape goes back too.
+    /// </summary>
+    public static Node FullPage(string titleKey, Action onBack, Node body) =>
+        Node.Of(new Image(), new PageBackdrop(), new BackKey(onBack)).Blocking().Add(
+            Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f) }).Floating(),
             Column(
                 0,
                 Line(
@@ -15,8 +20,7 @@ public static partial class Ui
                     IconButton(Icon.ArrowLeft, onBack, "Back"),
                     Text(titleKey, TitleSize, bold: true, align: Align.Center).Grow(),
                     new Node().Size(Target)).Padding(Margin, 40, Margin, 32),
-                Scrolling(body).Grow()));
-    }
+                body.Grow()));
 
     /// <summary>A window onto content that may be taller, moved by dragging or by the wheel.</summary>
     public static Node Scrolling(Node content)
