@@ -38,6 +38,14 @@ internal static class GameScreens
             var waiting = Ui.Waiting(out var loading, "UI_TEXT_LOADING");
             return (waiting, loading.PopUp);
         })),
+        ("match-settings", phone => OpenForm(phone, form => form.Open(GameType.SinglePlayer))),
+        ("match-settings-online", phone => OpenForm(phone, form => form.Open(GameType.MultiPlayer))),
+        ("match-settings-rules", phone => OpenForm(phone, form => form.Open(GameType.SinglePlayer), "Rule", "UI_TEXT_ROOMCREATOR_RULE_CUSTOM")),
+        ("match-settings-rules-off", phone =>
+        {
+            OpenForm(phone, form => form.Open(GameType.MultiPlayer), "Rule", "UI_TEXT_ROOMCREATOR_RULE_CUSTOM", "Ace", "Joker");
+            phone.Do(() => phone.Get<RuleCreator>().Node.FindAll<ScrollView>().First(view => view.IsRunning).ScrollToEnd());
+        }),
     ];
 
     public static void Write(string directory)
@@ -97,6 +105,20 @@ internal static class GameScreens
         App.Current.Scenes.Active!.Add(Node.Of(new Canvas(500)).Add(dialog));
         popUp();
     });
+
+    /// <summary>Opens the match-settings form over the menu, then clicks through the given controls or texts.</summary>
+    private static void OpenForm(Peer phone, Action<RoomCreator> open, params string[] clicks)
+    {
+        phone.Do(() =>
+        {
+            var form = App.Current.Scenes.Active!.Add(Node.Of(new Canvas(10)).Add(RoomCreator.Create()));
+            open(form.GetInChildren<RoomCreator>());
+        });
+        foreach (string click in clicks)
+        {
+            phone.Click(click.StartsWith("UI_TEXT_", StringComparison.Ordinal) ? phone.Read(() => LocalizeManager.LocalizeByKey(click)) : click);
+        }
+    }
 
     private static void Save(SKBitmap picture, string path)
     {
