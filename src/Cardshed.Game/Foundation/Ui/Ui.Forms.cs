@@ -16,12 +16,15 @@ public static partial class Ui
         title = heading.Get<LocalizedText>();
         var body = Scrolling(Column(Gap, content).Padding(Margin, 0, Margin, Margin)).Grow();
         scroll = body.Get<ScrollView>();
-        return Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f) }, new BackKey(onBack)).Blocking().Add(
+        // The menu's background is drawn again beneath the dimming, so that the form hides whatever page it opened over.
+        var background = DataManager.User.Inventory?.CurrentBackgroundType ?? BackgroundType.Original;
+        return Node.Of(new Image { Sprite = BackgroundArt.Of(background) }, new BackKey(onBack)).Blocking().Add(
+            Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f) }).Floating(),
             Column(
                 0,
                 Line(Gap, IconButton(out back, Icon.ArrowLeft, onBack, "Back"), heading, new Node().Size(Target)).Padding(Margin, 40, Margin, 32),
                 body,
-                Box(Palette.Night.WithAlpha(0.85f), 0, footer.Padding(Margin, 28, Margin, 40))));
+                Box(Palette.Night.WithAlpha(0.85f), 0, Column(0, footer).Padding(Margin, 28, Margin, 40))));
     }
 
     /// <summary>One line of text to type, with a muted hint while it is empty.</summary>
@@ -39,7 +42,7 @@ public static partial class Ui
             CharacterLimit = characterLimit,
             IsPassword = isPassword,
         };
-        return Box(Palette.Night, Corner, Node.Of(field).Add(hint).Padding(28, 0)).Size(width, Target);
+        return Box(Palette.Night, Corner, Node.Of(field).Add(hint)).Padding(28, 0).Size(width, Target);
     }
 
     /// <summary>A row whose label follows a small picture of the card that it is about.</summary>

@@ -5,7 +5,6 @@ public sealed partial class RoomCreator
     private const int RoomNameTypingLimit = 24;
     private const int PasswordTypingLimit = 16;
     private const float PasswordFieldWidth = 300;
-    private const float RuleDropdownWidth = 560;
 
     private static readonly string[] AiDifficulties =
         ["UI_TEXT_ROOMCREATOR_AI_EASY", "UI_TEXT_ROOMCREATOR_AI_NORMAL", "UI_TEXT_ROOMCREATOR_AI_HARD"];
@@ -76,7 +75,7 @@ public sealed partial class RoomCreator
                     .As(out observerContainer)),
             Ui.Heading("UI_TEXT_ROOMCREATOR_RULE"),
             Ui.Section(
-                Ui.Dropdown(out ruleDropdown, []).Width(RuleDropdownWidth).Named("Rule").Margin(0, 12, 0, 12),
+                Ui.Line(0, Ui.Dropdown(out ruleDropdown, []).Named("Rule").Grow()).Margin(0, 12, 0, 12),
                 Ui.Line(
                     Ui.Gap,
                     Ui.Button(out ruleEditButton, "UI_TEXT_ROOMCREATOR_RULE_EDIT", static () => { }, Ui.Look.Blue, Icon.Pencil, height: 104)
