@@ -41,6 +41,12 @@ internal static class GameScreens
         ("match-settings", phone => OpenForm(phone, form => form.Open(GameType.SinglePlayer))),
         ("match-settings-online", phone => OpenForm(phone, form => form.Open(GameType.MultiPlayer))),
         ("match-settings-rules", phone => OpenForm(phone, form => form.Open(GameType.SinglePlayer), "Rule", "UI_TEXT_ROOMCREATOR_RULE_CUSTOM")),
+        ("match-settings-preset", phone =>
+        {
+            OpenForm(phone, form => form.Open(GameType.SinglePlayer), "UI_TEXT_ROOMCREATOR_RULE_ADD");
+            phone.Fill(phone.Read(() => phone.App.Scenes.FindAll<TextField>().First(field => field.Node.Parent?.Name == "RuleName")), "Twelve chars");
+            phone.Click(phone.Read(() => LocalizeManager.LocalizeByKey("UI_TEXT_RULECREATOR_SAVE")));
+        }),
         ("match-settings-rules-off", phone =>
         {
             OpenForm(phone, form => form.Open(GameType.MultiPlayer), "Rule", "UI_TEXT_ROOMCREATOR_RULE_CUSTOM", "Ace", "Joker");
@@ -114,6 +120,7 @@ internal static class GameScreens
             var form = App.Current.Scenes.Active!.Add(Node.Of(new Canvas(10)).Add(RoomCreator.Create()));
             open(form.GetInChildren<RoomCreator>());
         });
+        phone.RunFrame();
         foreach (string click in clicks)
         {
             phone.Click(click.StartsWith("UI_TEXT_", StringComparison.Ordinal) ? phone.Read(() => LocalizeManager.LocalizeByKey(click)) : click);

@@ -75,7 +75,7 @@ public sealed partial class RoomCreator
                     .As(out observerContainer)),
             Ui.Heading("UI_TEXT_ROOMCREATOR_RULE"),
             Ui.Section(
-                Ui.Line(0, Ui.Dropdown(out ruleDropdown, []).Named("Rule").Grow()).Margin(0, 12, 0, 12),
+                Ui.Line(0, Wide(Ui.Dropdown(out ruleDropdown, [])).Named("Rule").Grow()).Margin(0, 12, 0, 12),
                 Ui.Line(
                     Ui.Gap,
                     Ui.Button(out ruleEditButton, "UI_TEXT_ROOMCREATOR_RULE_EDIT", static () => { }, Ui.Look.Blue, Icon.Pencil, height: 104)
@@ -87,5 +87,12 @@ public sealed partial class RoomCreator
         containerRuleMenu = RuleCreator.Panel;
         Node.Add(containerMainMenu);
         aiDifficultyDropdown.SetValueWithoutNotify((int)AiDifficulty.Normal);
+    }
+
+    /// <summary>Lets a control take the whole width that its line gives it; long preset names need it.</summary>
+    private static Node Wide(Node control)
+    {
+        control.Style = control.Style with { Width = null };
+        return control;
     }
 }
