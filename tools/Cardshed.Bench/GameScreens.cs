@@ -70,6 +70,20 @@ internal static class GameScreens
             var waiting = Ui.Waiting(out var loading, "UI_TEXT_LOADING");
             return (waiting, loading.PopUp);
         })),
+        ("match-settings", phone => OpenForm(phone, form => form.Open(GameType.SinglePlayer))),
+        ("match-settings-online", phone => OpenForm(phone, form => form.Open(GameType.MultiPlayer))),
+        ("match-settings-rules", phone => OpenForm(phone, form => form.Open(GameType.SinglePlayer), "Rule", "UI_TEXT_ROOMCREATOR_RULE_CUSTOM")),
+        ("match-settings-preset", phone =>
+        {
+            OpenForm(phone, form => form.Open(GameType.SinglePlayer), "UI_TEXT_ROOMCREATOR_RULE_ADD");
+            phone.Fill(phone.Read(() => phone.App.Scenes.FindAll<TextField>().First(field => field.Node.Parent?.Name == "RuleName")), "Twelve chars");
+            phone.Click(phone.Read(() => LocalizeManager.LocalizeByKey("UI_TEXT_RULECREATOR_SAVE")));
+        }),
+        ("match-settings-rules-off", phone =>
+        {
+            OpenForm(phone, form => form.Open(GameType.MultiPlayer), "Rule", "UI_TEXT_ROOMCREATOR_RULE_CUSTOM", "Ace", "Joker");
+            phone.Do(() => phone.Get<RuleCreator>().Node.FindAll<ScrollView>().First(view => view.IsRunning).ScrollToEnd());
+        }),
     ];
 
     public static void Write(string directory)
@@ -129,6 +143,21 @@ internal static class GameScreens
         App.Current.Scenes.Active!.Add(Node.Of(new Canvas(500)).Add(dialog));
         popUp();
     });
+
+    /// <summary>Opens the match-settings form over the menu, then clicks through the given controls or texts.</summary>
+    private static void OpenForm(Peer phone, Action<RoomCreator> open, params string[] clicks)
+    {
+        phone.Do(() =>
+        {
+            var form = App.Current.Scenes.Active!.Add(Node.Of(new Canvas(10)).Add(RoomCreator.Create()));
+            open(form.GetInChildren<RoomCreator>());
+        });
+        phone.RunFrame();
+        foreach (string click in clicks)
+        {
+            phone.Click(click.StartsWith("UI_TEXT_", StringComparison.Ordinal) ? phone.Read(() => LocalizeManager.LocalizeByKey(click)) : click);
+        }
+    }
 
     private static void Save(SKBitmap picture, string path)
     {

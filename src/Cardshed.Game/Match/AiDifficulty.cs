@@ -1,0 +1,9 @@
+namespace Cardshed.Game;
+
+/// <summary>How well the computer players play.</summary>
+public enum AiDifficulty
+{
+    Easy = 0,
+    Normal = 1,
+    Hard = 2,
+}
