@@ -12,19 +12,14 @@ public static partial class Ui
     public static Node FormPage(
         out LocalizedText title, out ScrollView scroll, out Button back, string titleKey, Action onBack, Node footer, params ReadOnlySpan<Node> content)
     {
-        var heading = Text(titleKey, TitleSize, bold: true, align: Align.Center).Grow();
-        title = heading.Get<LocalizedText>();
         var body = Scrolling(Column(Gap, content).Padding(Margin, 0, Margin, Margin)).Grow();
         scroll = body.Get<ScrollView>();
-        // The menu's background is drawn again beneath the dimming, so that the form hides whatever page it opened over.
-        var background = DataManager.User.Inventory?.CurrentBackgroundType ?? BackgroundType.Original;
-        return Node.Of(new Image { Sprite = BackgroundArt.Of(background) }, new BackKey(onBack)).Blocking().Add(
-            Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f) }).Floating(),
-            Column(
-                0,
-                Line(Gap, IconButton(out back, Icon.ArrowLeft, onBack, "Back"), heading, new Node().Size(Target)).Padding(Margin, 40, Margin, 32),
-                body,
-                Box(Palette.Night.WithAlpha(0.85f), 0, Column(0, footer).Padding(Margin, 28, Margin, 40))));
+        return FullPage(
+            out title,
+            out back,
+            titleKey,
+            onBack,
+            Column(0, body, Box(Palette.Night.WithAlpha(0.85f), 0, Column(0, footer).Padding(Margin, 28, Margin, 40))));
     }
 
     /// <summary>One line of text to type, with a muted hint while it is empty.</summary>

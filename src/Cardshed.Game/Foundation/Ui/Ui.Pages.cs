@@ -10,17 +10,21 @@ public static partial class Ui
     /// A whole-screen page over the chosen background, which hides whatever lies behind: a header with a back
     /// button and a title, and a body below that takes the rest. Escape goes back too.
     /// </summary>
-    public static Node FullPage(string titleKey, Action onBack, Node body) =>
-        Node.Of(new Image(), new PageBackdrop(), new BackKey(onBack)).Blocking().Add(
+    public static Node FullPage(string titleKey, Action onBack, Node body) => FullPage(out _, out _, titleKey, onBack, body);
+
+    /// <inheritdoc cref="FullPage(string, Action, Node)"/>
+    public static Node FullPage(out LocalizedText title, out Button back, string titleKey, Action onBack, Node body)
+    {
+        var heading = Text(titleKey, TitleSize, bold: true, align: Align.Center).Grow();
+        title = heading.Get<LocalizedText>();
+        return Node.Of(new Image(), new PageBackdrop(), new BackKey(onBack)).Blocking().Add(
             Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f) }).Floating(),
             Column(
                 0,
-                Line(
-                    Gap,
-                    IconButton(Icon.ArrowLeft, onBack, "Back"),
-                    Text(titleKey, TitleSize, bold: true, align: Align.Center).Grow(),
-                    new Node().Size(Target)).Padding(Margin, 40, Margin, 32),
+                Line(Gap, IconButton(out back, Icon.ArrowLeft, onBack, "Back"), heading, new Node().Size(Target))
+                    .Padding(Margin, 40, Margin, 32),
                 body.Grow()));
+    }
 
     /// <summary>A window onto content that may be taller, moved by dragging or by the wheel.</summary>
     public static Node Scrolling(Node content)
