@@ -29,9 +29,9 @@ internal sealed unsafe class SdlAudio : IAudioDevice, IDisposable
 
         var audio = new SdlAudio(log);
         audio.self = GCHandle.Alloc(audio);
-        var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = AudioClip.SampleRate };
+        var wanted = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = AudioClip.SampleRate };
         audio.stream = SDL_OpenAudioDeviceStream(
-            SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Feed, GCHandle.ToIntPtr(audio.self));
+            SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Feed, GCHandle.ToIntPtr(audio.self));
         if (audio.stream is null || !SDL_ResumeAudioStreamDevice(audio.stream))
         {
             log.Info($"Playing no sound: no sound device opened ({SDL_GetError()}).");
