@@ -53,6 +53,14 @@ public sealed class MainMenuControl : MenuControl
         {
             OpenRoomBrowser();
         }
+
+        // A visit to the menu starts the count of matches between interstitials again.
+        AdManager.PlayCount = 0;
+        if (ConnectivityWatch.IsReachable && AdManager.OnPlayerLeftRoom)
+        {
+            AdManager.OnPlayerLeftRoom = false;
+            AdManager.ShowInterstitial();
+        }
     }
 
     protected override void OnUpdate()
