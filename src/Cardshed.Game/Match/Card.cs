@@ -4,14 +4,10 @@ namespace Cardshed.Game;
 /// One of the 54 card objects of a match. <see cref="CardShape"/> is the shape in force, which differs from the
 /// printed one only on the open card after a seven named another shape.
 /// </summary>
-public sealed class Card : Component
+public partial class Card : Component, IPointerHandler
 {
-    /// <summary>The size of a card in its node's own units: a card node stands at <see cref="Scale"/>.</summary>
+    /// <summary>The size of a card in its node's own units: on the table a card node stands at half of it.</summary>
     public static readonly Vector2 Size = CardArt.Size / Canvas.UnitsPerWorldUnit;
-
-    public const float Scale = 0.5f;
-
-    private SpriteRenderer? spriteRenderer;
 
     public CardShape CardShape { get; private set; }
 
@@ -32,11 +28,9 @@ public sealed class Card : Component
 
     public Sprite? backSprite { get; private set; }
 
-    private SpriteRenderer Renderer => spriteRenderer ??= Node.Get<SpriteRenderer>();
-
     /// <summary>A card object as the table shows it: a sprite with an area that takes the pointer.</summary>
     public static Node Create() =>
-        Node.Of(new SpriteRenderer(), new TriggerArea(Size), new Card()).Scaled(Scale);
+        Node.Of(new SpriteRenderer(), new TriggerArea(Size), new Card()).Scaled(originalScale);
 
     public void Init(CardShape cardShape, CardNumber cardNumber, Sprite? cardSprite, Sprite? backSprite)
     {
@@ -55,7 +49,7 @@ public sealed class Card : Component
     public void ChangeShape(CardShape cardShape, Sprite? changeSprite)
     {
         CardShape = cardShape;
-        Renderer.Sprite = changeSprite;
+        SpriteRenderer.Sprite = changeSprite;
     }
 
     public void ResetShape() => CardShape = OriginalCardShape;
@@ -63,17 +57,15 @@ public sealed class Card : Component
     public void SetPublic(bool isPublic)
     {
         IsPublic = isPublic;
-        Renderer.Sprite = isPublic ? cardSprite : backSprite;
+        SpriteRenderer.Sprite = isPublic ? cardSprite : backSprite;
     }
 
     public void SetSprite(Sprite? front, Sprite? back)
     {
         cardSprite = front;
         backSprite = back;
-        Renderer.Sprite = IsPublic ? cardSprite : backSprite;
+        SpriteRenderer.Sprite = IsPublic ? cardSprite : backSprite;
     }
-
-    public void SetDraggable(bool isDraggable) => IsDraggable = isDraggable;
 
     /// <summary>The printed card: a seven that named another shape still reports its own.</summary>
     public CardInfo GetCardInfo() => new(OriginalCardShape, CardNumber);

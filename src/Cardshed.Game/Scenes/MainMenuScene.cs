@@ -11,6 +11,7 @@ public static class MainMenuScene
     public static Node Build()
     {
         var options = new OptionPage();
+        var singlePlay = SinglePlayPage.Create();
         var rules = new GameRulePage();
         var main = new MainPage { gameRulePage = rules };
         var common = new CommonPage { optionPage = options };
@@ -22,7 +23,7 @@ public static class MainMenuScene
             .Margin(Ui.Margin, NoticeTop, Ui.Margin, 0);
         var control = new MainMenuControl
         {
-            menus = [new(MenuNames.Main, main), new(MenuNames.Option, options)],
+            menus = [new(MenuNames.Main, main), new(MenuNames.SinglePlay, singlePlay.Get<SinglePlayPage>()), new(MenuNames.Option, options)],
             leaderboardButton = main.LeaderboardButton,
             friendsButton = main.FriendsButton,
             singlePlayButton = main.SinglePlayButton,
@@ -40,6 +41,7 @@ public static class MainMenuScene
                 notice,
                 pages[1],
                 Node.Of(rules).Named(nameof(GameRulePage)).Hidden(),
+                singlePlay,
                 Node.Of(options).Named(nameof(OptionPage)).Hidden()),
             Node.Of(control).Named(nameof(MainMenuControl)),
             Node.Of(new ConnectivityWatch()).Named(nameof(ConnectivityWatch)));

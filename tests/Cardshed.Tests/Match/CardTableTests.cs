@@ -21,7 +21,7 @@ public sealed class CardTableTests
         Assert.Same(table.Cards.Node, ace.Node.Parent);
         Assert.False(ace.IsPublic);
         Assert.Same(CardArt.Back(CardType.Original), ace.Node.Get<SpriteRenderer>().Sprite);
-        Assert.Equal(new Vector2(Card.Scale), ace.Node.Scale);
+        Assert.Equal(new Vector2(Card.originalScale), ace.Node.Scale);
     }
 
     [Fact]

@@ -1,0 +1,47 @@
+namespace Cardshed.Game;
+
+/// <summary>A match against the computer: the table, the cards, the seats and the panels around them.</summary>
+public static class InGameSinglePlayerScene
+{
+    public const string Name = "InGameSinglePlayer";
+
+    public static Node Build()
+    {
+        var hud = MatchHud.Create();
+        var layouts = PlayerLayoutControl.Create();
+        var medals = MedalControl.Create();
+        var pause = PausePannel.Create(online: false);
+        var end = GameEndPannel.Create(online: false);
+        var manager = new GameManagerBase
+        {
+            playerControlTemplate = () => Node.Of(new PlayerControl(), new CardControl()).Named("Player"),
+            aiControlTemplate = () => Node.Of(new AIControl(), new CardControl()).Named("Computer"),
+            playerLayoutControl = layouts.Get<PlayerLayoutControl>(),
+            medalControl = medals.Get<MedalControl>(),
+            deckAreaTransform = hud.deckAreaTransform,
+            payAreaTransform = hud.payAreaTransform,
+            turnContainer = hud.turnContainer,
+            turnEndButton = hud.turnEndButton,
+            turnEndText = hud.turnEndText,
+            cardShapeContainer = hud.cardShapeContainer,
+            spadeButton = hud.spadeButton,
+            diamondButton = hud.diamondButton,
+            cloverButton = hud.cloverButton,
+            heartButton = hud.heartButton,
+            clockwiseTransform = hud.clockwiseTransform,
+            penaltyCanvasGroup = hud.penaltyCanvasGroup,
+            penaltyTransform = hud.penaltyTransform,
+            penaltyCountText = hud.penaltyCountText,
+            gameEndPannelSinglePlayer = end.Get<GameEndPannel>(),
+            pausePannel = pause.Get<PausePannel>(),
+            gameUICanvasGroup = hud.gameUICanvasGroup,
+            pauseButton = hud.pauseButton,
+        };
+        return new Node(
+            Node.Of(new Camera(), new CameraResolution()).Named("Camera"),
+            hud.Table,
+            Node.Of(new CardManager()).Named(nameof(CardManager)),
+            Node.Of(new Canvas()).Add(hud.Overlay, layouts, medals, pause, end),
+            Node.Of(manager, new DistributeControlBase(), new PayControlBase()).Named(nameof(GameManagerBase)));
+    }
+}

@@ -1,0 +1,70 @@
+using Cardshed.Game;
+
+namespace Cardshed.Harness;
+
+/// <summary>
+/// A person playing a match against the computer on a phone: it reads the table and acts by the pointer alone.
+/// </summary>
+public sealed class SoloPlayer(Peer phone)
+{
+    public Peer Phone => phone;
+
+    public GameManagerBase Manager => phone.Read(() => App.Current.Scenes.Find<GameManagerBase>())
+        ?? throw new InvalidOperationException($"{phone} shows no match.");
+
+    public bool IsInMatch => phone.Read(() => App.Current.Scenes.Find<GameManagerBase>()) is { LocalPlayerControl: not null };
+
+    public PlayerControl Me => Manager.LocalPlayerControl!;
+
+    public IReadOnlyList<Card> Hand => Me.CardControl.Cards;
+
+    /// <summary>The turn button is there to press: it is this player's turn and nothing is being shown.</summary>
+    public bool IsMyTurn => IsInMatch && phone.Read(() => Manager.GetCurrentPlayer() == Me && Peer.IsVisible(Manager.turnEndButton.Node))
+        && phone.CanReach(Manager.turnEndButton.Node);
+
+    /// <summary>The shape buttons are showing, after a seven was laid.</summary>
+    public bool IsNamingShape => IsInMatch && phone.Read(() => Peer.IsVisible(Manager.cardShapeContainer));
+
+    public bool SeesEndPanel => IsInMatch && phone.Read(() => Manager.gameEndPannelSinglePlayer is { Node.IsActive: true });
+
+    /// <summary>The cards of the hand that could start this turn's play.</summary>
+    public Card[] PlayableCards() => phone.Read(() => Hand.Where(card => Manager.CanPayCard(card, null, false)).ToArray());
+
+    /// <summary>Carries a card of the hand onto the pay area and lets go.</summary>
+    public void Lay(Card card) => phone.Drag(PointOn(card), CanvasPointOf(Manager.GetPayAreaPosition()));
+
+    /// <summary>Carries a laid card back to the hand.</summary>
+    public void TakeBack(Card card) => phone.Drag(PointOn(card), CanvasPointOf(Me.Node.WorldPosition));
+
+    public void EndTurn() => phone.Click(Manager.turnEndButton.Node);
+
+    public void NameShape(CardShape shape) => phone.Click(shape switch
+    {
+        CardShape.Spade => Manager.spadeButton.Node,
+        CardShape.Diamond => Manager.diamondButton.Node,
+        CardShape.Clover => Manager.cloverButton.Node,
+        _ => Manager.heartButton.Node,
+    });
+
+    /// <summary>A point where the pointer lands on this card and not on one that covers it.</summary>
+    public Vector2 PointOn(Card card) => phone.Read(() =>
+    {
+        var input = App.Current.Input;
+        for (float y = 0.4f; y >= -0.4f; y -= 0.1f)
+        {
+            for (float x = -0.4f; x <= 0.4f; x += 0.1f)
+            {
+                var world = Vector2.Transform(new Vector2(x, y) * Card.Size, card.Node.ToWorld);
+                var point = Vector2.Transform(world, App.Current.Screen.WorldToCanvas);
+                if (input.NodeAt(point) == card.Node)
+                {
+                    return point;
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"{phone} cannot reach the card {card}: others cover it.");
+    });
+
+    private Vector2 CanvasPointOf(Vector2 world) => phone.Read(() => Vector2.Transform(world, App.Current.Screen.WorldToCanvas));
+}

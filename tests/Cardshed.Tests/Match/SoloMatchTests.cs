@@ -1,0 +1,18 @@
+namespace Cardshed.Tests;
+
+public sealed class SoloMatchTests
+{
+    [Fact]
+    public void A_match_starts_from_the_menu_and_deals_five_cards_each()
+    {
+        using var world = new World(seed: 3);
+        var phone = world.StartPhone();
+        phone.Click("Single play");
+        phone.Click("Start the match");
+        var me = new SoloPlayer(phone);
+        world.RunUntil(() => me.IsMyTurn, within: 30);
+        Assert.Equal(5, me.Hand.Count);
+        Assert.All(me.Manager.PlayerControls, player => Assert.Equal(5, player.CardControl.Cards.Count));
+        Assert.Equal(54 - 21, me.Manager.ReadyCards.Count);
+    }
+}
