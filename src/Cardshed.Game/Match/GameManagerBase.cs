@@ -104,7 +104,12 @@ public partial class GameManagerBase : NetworkBehaviour
     /// <summary>Players counted out: bankrupt, last or gone.</summary>
     public int LoserCount { get; set; }
 
-    public int CurrentTurn => currentTurn;
+    /// <summary>The index of the player on turn.</summary>
+    public int CurrentTurn
+    {
+        get => currentTurn;
+        set => currentTurn = value;
+    }
 
     /// <summary>The open card, on top of the paid pile.</summary>
     public Card? CurrentCard { get; set; }

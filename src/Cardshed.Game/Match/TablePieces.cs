@@ -66,8 +66,8 @@ public sealed class GameEndPannel : Component
         return Node.Of(pannel).Named(nameof(GameEndPannel)).Add(
             Ui.Column(
                 20,
-                Ui.Button("UI_TEXT_REPLAY", () => pannel.onReplayButtonClicked?.Invoke()).Named("Replay"),
-                Ui.Button("UI_TEXT_MAINMENU", () => pannel.onMainMenuButtonClicked?.Invoke()).Named("Main menu"))).Hidden();
+                Ui.Button("UI_TEXT_TURN_END", () => pannel.onReplayButtonClicked?.Invoke()).Named("Replay"),
+                Ui.Button("UI_TEXT_TURN_END", () => pannel.onMainMenuButtonClicked?.Invoke()).Named("Main menu"))).Hidden();
     }
 
     public event Action? onReplayButtonClicked;
@@ -94,8 +94,8 @@ public sealed class PausePannel : Component
         return Node.Of(pannel).Named(nameof(PausePannel)).Add(
             Ui.Column(
                 20,
-                Ui.Button("UI_TEXT_RESUME", () => pannel.onResumeButtonClicked?.Invoke()).Named("Resume"),
-                Ui.Button("UI_TEXT_MAINMENU", () => pannel.onMainMenuButtonClicked?.Invoke()).Named("Main menu"))).Hidden();
+                Ui.Button("UI_TEXT_TURN_END", () => pannel.onResumeButtonClicked?.Invoke()).Named("Resume"),
+                Ui.Button("UI_TEXT_TURN_END", () => pannel.onMainMenuButtonClicked?.Invoke()).Named("Main menu"))).Hidden();
     }
 
     public event Action? onResumeButtonClicked;

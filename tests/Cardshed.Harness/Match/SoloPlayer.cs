@@ -46,6 +46,33 @@ public sealed class SoloPlayer(Peer phone)
         _ => Manager.heartButton.Node,
     });
 
+    /// <summary>
+    /// Plays one turn as a casual player would: a random legal card, now and then the rest of its number, and now and
+    /// then a draw by choice. A seven asks for a shape, which it names at random.
+    /// </summary>
+    public void PlayTurn(Random random)
+    {
+        var playable = PlayableCards();
+        if (playable.Length > 0 && random.NextDouble() > 0.1)
+        {
+            var first = playable[random.Next(playable.Length)];
+            Lay(first);
+            foreach (var more in phone.Read(() => Hand.Where(card => card != first && Manager.CanPayCard(card, first, true)).ToArray()))
+            {
+                if (random.NextDouble() < 0.5)
+                {
+                    Lay(more);
+                }
+            }
+        }
+
+        EndTurn();
+        if (IsNamingShape)
+        {
+            NameShape((CardShape)random.Next(4));
+        }
+    }
+
     /// <summary>A point where the pointer lands on this card and not on one that covers it.</summary>
     public Vector2 PointOn(Card card) => phone.Read(() =>
     {

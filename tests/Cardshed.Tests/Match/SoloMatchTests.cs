@@ -15,4 +15,29 @@ public sealed class SoloMatchTests
         Assert.All(me.Manager.PlayerControls, player => Assert.Equal(5, player.CardControl.Cards.Count));
         Assert.Equal(54 - 21, me.Manager.ReadyCards.Count);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_match_is_played_to_its_end_panel_by_the_pointer_alone(int seed)
+    {
+        using var world = new World(seed);
+        var phone = world.StartPhone();
+        phone.Click("Single play");
+        phone.Click("Start the match");
+        var me = new SoloPlayer(phone);
+        var random = new Random(seed);
+        for (int turn = 0; !me.SeesEndPanel; turn++)
+        {
+            Assert.True(turn < 300, "The match did not end.");
+            world.RunUntil(() => me.IsMyTurn || me.SeesEndPanel, within: 600);
+            if (me.IsMyTurn)
+            {
+                me.PlayTurn(random);
+            }
+        }
+
+        Assert.NotEqual(Rank.None, me.Me.Rank);
+    }
 }

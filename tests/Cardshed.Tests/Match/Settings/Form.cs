@@ -53,7 +53,7 @@ internal sealed class Form
     public int ValueOf(string stepper) => Phone.Read(() => Stepper(stepper).Value);
 
     public TextField Field(string name) =>
-        Phone.Read(() => Phone.App.Scenes.FindAll<TextField>().First(field => field.Node.Parent?.Name == name));
+        Phone.Read(() => Creator.Node.FindAll<TextField>().First(field => field.Node.Parent?.Name == name));
 
     public void Fill(string field, string text) => Phone.Fill(Field(field), text);
 
@@ -67,8 +67,8 @@ internal sealed class Form
 
     /// <summary>The rule dropdown's caption, as the player reads it.</summary>
     public string RuleChoice => Phone.Read(() =>
-        Phone.App.Scenes.FindAll<Dropdown>().First(dropdown => dropdown.Node.Name == "Rule").Caption.PlainText);
+        Creator.Node.FindAll<Dropdown>().First(dropdown => dropdown.Node.Name == "Rule").Caption.PlainText);
 
     private InputNumber Stepper(string name) =>
-        Phone.App.Scenes.FindAll<InputNumber>().First(stepper => stepper.Node.Name == name && Peer.IsVisible(stepper.Node));
+        Creator.Node.FindAll<InputNumber>().First(stepper => stepper.Node.Name == name && Peer.IsVisible(stepper.Node));
 }

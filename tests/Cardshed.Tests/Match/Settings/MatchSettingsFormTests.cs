@@ -18,7 +18,7 @@ public sealed partial class MatchSettingsFormTests
         form.Step("Start", 2);
         form.Phone.Click("Bomb");
         form.Phone.Click("Ace");
-        Assert.False(form.Phone.Read(() => form.Phone.App.Scenes.FindAll<InputNumber>().First(s => s.Node.Name == "SpadeAce").Interactable));
+        Assert.False(form.Phone.Read(() => form.Creator.Node.FindAll<InputNumber>().First(s => s.Node.Name == "SpadeAce").Interactable));
         form.Click("UI_TEXT_RULECREATOR_SAVE");
         form.Phone.Click("AiDifficulty");
         form.Click("UI_TEXT_ROOMCREATOR_AI_HARD");

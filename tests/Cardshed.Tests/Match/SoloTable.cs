@@ -1,0 +1,64 @@
+namespace Cardshed.Tests;
+
+/// <summary>A match against the computer, started as the menu starts it, whose table a test may lay out.</summary>
+internal static class SoloTable
+{
+    /// <summary>Starts a match and runs it to the local player's first turn.</summary>
+    public static SoloPlayer Start(World world, int players = 4, AiDifficulty difficulty = AiDifficulty.Normal, Rule? rule = null)
+    {
+        var phone = world.StartPhone();
+        phone.Do(() =>
+        {
+            GameManagerBase.GameType = GameType.SinglePlayer;
+            GameManagerBase.PlayerCount = players;
+            GameManagerBase.AiDifficulty = difficulty;
+            Rule.Value = rule ?? new Rule();
+            App.Current.Scenes.Load(LoadingSceneSinglePlayer.Name);
+        });
+        var me = new SoloPlayer(phone);
+        world.RunUntil(() => me.IsMyTurn, within: 30);
+        return me;
+    }
+
+    public static Card Card(this SoloPlayer me, string key) => me.Manager.cardManager.Cards[key];
+
+    /// <summary>
+    /// Lays the table out anew: the open card, each hand in turn order, and the draw pile, which the cards named
+    /// nowhere follow in deck order.
+    /// </summary>
+    public static void Arrange(this SoloPlayer me, string open, string[][] hands, params string[] pile) => me.Phone.Do(() =>
+    {
+        var manager = me.Manager;
+        var cards = manager.cardManager.Cards;
+        var named = new HashSet<string>([open, .. hands.SelectMany(hand => hand), .. pile]);
+        manager.ReadyCards.Clear();
+        manager.ReadyCards.AddRange([.. pile.Select(key => cards[key]), .. cards.Values.Where(card => !named.Contains(card.CardName))]);
+        foreach (var card in manager.ReadyCards)
+        {
+            card.SetOwner(null);
+            card.SetPublic(false);
+        }
+
+        manager.PaidCards.Clear();
+        manager.CurrentCard = cards[open];
+        manager.PaidCards.Add(manager.CurrentCard);
+        manager.CurrentCard.SetOwner(null);
+        manager.CurrentCard.SetPublic(true);
+        for (int i = 0; i < manager.PlayerControls.Length; i++)
+        {
+            manager.PlayerControls[i].CardControl.SyncCardData(i < hands.Length ? hands[i].Select(key => cards[key]) : []);
+        }
+
+        me.Me.StartTurn();
+    });
+
+    /// <summary>Where each of the 54 cards lies; a card in two places or none is a fault.</summary>
+    public static void AssertEveryCardOnce(this SoloPlayer me)
+    {
+        var manager = me.Manager;
+        var places = manager.ReadyCards.Concat(manager.PaidCards)
+            .Concat(manager.PlayerControls.SelectMany(player => player.CardControl.Cards)).ToList();
+        Assert.Equal(54, places.Count);
+        Assert.Equal(54, places.Distinct().Count());
+    }
+}
