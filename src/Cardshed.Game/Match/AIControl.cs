@@ -51,7 +51,7 @@ public sealed class AIControl : PlayerControl
     }
 
     /// <summary>Lists the candidates and ends the turn with the chosen one, or with a draw when there is none.</summary>
-    internal (Card[] Cards, CardShape Shape) Choose()
+    public (Card[] Cards, CardShape Shape) Choose()
     {
         FindCandidates();
         if (cardsCandidates.Count == 0)

@@ -17,29 +17,34 @@ internal static class SoloTable
         });
         var me = new SoloPlayer(phone);
         world.RunUntil(() => me.IsMyTurn, within: 30);
+        phone.RunFrame();
         return me;
     }
 
     public static Card Card(this SoloPlayer me, string key) => me.Manager.cardManager.Cards[key];
 
     /// <summary>
-    /// Lays the table out anew: the open card, each hand in turn order, and the draw pile, which the cards named
-    /// nowhere follow in deck order.
+    /// Lays the table out anew at the local player's turn: the open card, each hand in turn order, and the draw pile.
+    /// The cards named nowhere follow the pile in deck order, or lie under the open card.
     /// </summary>
-    public static void Arrange(this SoloPlayer me, string open, string[][] hands, params string[] pile) => me.Phone.Do(() =>
+    public static void Arrange(
+        this SoloPlayer me, string open, string[][] hands, string[]? pile = null, bool restUnderOpenCard = false) => me.Phone.Do(() =>
     {
         var manager = me.Manager;
         var cards = manager.cardManager.Cards;
+        pile ??= [];
         var named = new HashSet<string>([open, .. hands.SelectMany(hand => hand), .. pile]);
+        var rest = cards.Values.Where(card => !named.Contains(card.CardName)).ToList();
         manager.ReadyCards.Clear();
-        manager.ReadyCards.AddRange([.. pile.Select(key => cards[key]), .. cards.Values.Where(card => !named.Contains(card.CardName))]);
-        foreach (var card in manager.ReadyCards)
+        manager.ReadyCards.AddRange([.. pile.Select(key => cards[key]), .. restUnderOpenCard ? [] : rest]);
+        manager.PaidCards.Clear();
+        manager.PaidCards.AddRange(restUnderOpenCard ? rest : []);
+        foreach (var card in manager.ReadyCards.Concat(manager.PaidCards))
         {
             card.SetOwner(null);
             card.SetPublic(false);
         }
 
-        manager.PaidCards.Clear();
         manager.CurrentCard = cards[open];
         manager.PaidCards.Add(manager.CurrentCard);
         manager.CurrentCard.SetOwner(null);
