@@ -39,16 +39,25 @@ internal static class SoloTable
         manager.ReadyCards.AddRange([.. pile.Select(key => cards[key]), .. restUnderOpenCard ? [] : rest]);
         manager.PaidCards.Clear();
         manager.PaidCards.AddRange(restUnderOpenCard ? rest : []);
-        foreach (var card in manager.ReadyCards.Concat(manager.PaidCards))
+        manager.CurrentCard = cards[open];
+        manager.PaidCards.Add(manager.CurrentCard);
+        var deck = manager.GetDeckAreaPosition();
+        foreach (var (card, i) in manager.ReadyCards.Select((card, i) => (card, i)))
         {
             card.SetOwner(null);
             card.SetPublic(false);
+            card.SetPosition(new Vector3(deck, i), 0, shouldTween: false);
+            card.SetOrder(-100);
         }
 
-        manager.CurrentCard = cards[open];
-        manager.PaidCards.Add(manager.CurrentCard);
-        manager.CurrentCard.SetOwner(null);
-        manager.CurrentCard.SetPublic(true);
+        foreach (var (card, i) in manager.PaidCards.Select((card, i) => (card, i)))
+        {
+            card.SetOwner(null);
+            card.SetPublic(true);
+            card.SetPosition(new Vector3(manager.GetPayAreaPosition(), 0), 0, shouldTween: false);
+            card.SetOrder(i - 50);
+        }
+
         for (int i = 0; i < manager.PlayerControls.Length; i++)
         {
             manager.PlayerControls[i].CardControl.SyncCardData(i < hands.Length ? hands[i].Select(key => cards[key]) : []);
