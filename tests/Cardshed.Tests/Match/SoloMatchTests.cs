@@ -40,4 +40,16 @@ public sealed class SoloMatchTests
 
         Assert.NotEqual(Rank.None, me.Me.Rank);
     }
+
+    [Theory]
+    [InlineData(60, 1)]
+    [InlineData(5, 0)]
+    [InlineData(5, 99)]
+    public void A_rule_set_that_cannot_be_played_gives_way_to_the_defaults(int startCards, int jumpCount)
+    {
+        using var world = new World(seed: 3);
+        var me = SoloTable.Start(world, players: 5, rule: new Rule { StartCardCount = startCards, JumpCount = jumpCount, IsEdited = true });
+        Assert.Equal(5, me.Hand.Count);
+        Assert.False(me.Phone.Read(() => Rule.Value.IsEdited));
+    }
 }
