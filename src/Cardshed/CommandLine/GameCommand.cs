@@ -19,9 +19,17 @@ internal static class GameCommand
         DefaultValueFactory = _ => "test",
     }.AcceptOnlyFromAmong("test", "release", "none");
 
+    private static readonly Option<string?> FrameLogPath = new("--frame-log")
+    {
+        Description = "Writes the work of every frame to this file when the window closes.",
+        HelpName = "FILE",
+        Hidden = true,
+    };
+
     public static void AddTo(RootCommand root)
     {
         root.Add(Fullscreen);
+        root.Add(FrameLogPath);
         root.Add(Ads);
         root.SetAction(Play);
     }
@@ -34,7 +42,7 @@ internal static class GameCommand
         log.Info($"Cardshed {Cli.Version} on {RuntimeInformation.OSDescription}, in {profile.Path}.");
         try
         {
-            var options = new WindowOptions(parsed.GetValue(Fullscreen));
+            var options = new WindowOptions(parsed.GetValue(Fullscreen), parsed.GetValue(FrameLogPath));
             var ads = new AdSettings(parsed.GetValue(Ads) switch
             {
                 "release" => AdManager.Mode.Release,

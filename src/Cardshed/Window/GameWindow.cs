@@ -25,11 +25,13 @@ internal sealed unsafe partial class GameWindow : IDisposable
     private readonly Renderer renderer;
     private readonly Action<SKCanvas> draw;
     private readonly PosixSignalRegistration?[] stopSignals;
+    private readonly FrameLog? frameLog;
     private volatile bool isStopRequested;
 
     private GameWindow(WindowOptions options, ILog log, IFileStore files, Action<App> startGame)
     {
         this.log = log;
+        frameLog = options.FrameLog is { } path ? new FrameLog(path) : null;
         surface = OpenWindow(options, log, out window);
         if (!options.Fullscreen)
         {
@@ -117,6 +119,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
         surface.Dispose();
         audio?.Dispose();
         network.Dispose();
+        frameLog?.Dispose();
         foreach (var registration in stopSignals)
         {
             registration?.Dispose();
@@ -190,6 +193,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
         long last = Stopwatch.GetTimestamp();
         while (TakeEvents() && !isStopRequested)
         {
+            frameLog?.BeginFrame();
             long now = Stopwatch.GetTimestamp();
             double seconds = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
@@ -213,6 +217,7 @@ internal sealed unsafe partial class GameWindow : IDisposable
                 surface.Present((int)size.X, (int)size.Y, draw);
             }
 
+            frameLog?.EndFrame(app.Scenes.Active?.Name);
             WaitForNextFrame();
         }
 

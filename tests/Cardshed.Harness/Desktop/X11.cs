@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Cardshed.Tests;
+namespace Cardshed.Harness;
 
 /// <summary>
 /// What a window manager does when the player clicks a window's close button: it asks the window to close itself.
 /// The virtual display runs no window manager, so the tests ask in its place.
 /// </summary>
-internal static class X11
+public static class X11
 {
     private const string Library = "libX11.so.6";
     private const int ClientMessage = 33;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using SkiaSharp;
 
-namespace Cardshed.Tests;
+namespace Cardshed.Harness;
 
 /// <summary>
 /// The real game on a virtual display, driven as a player would: clicks at points of the canvas, typing, keys.

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using SkiaSharp;
 
-namespace Cardshed.Tests;
+namespace Cardshed.Harness;
 
 /// <summary>Reads the screen dumps that xwd writes: a big-endian header, a colour table, then the rows of pixels.</summary>
 internal static class XwdPicture

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
 
-namespace Cardshed.Tests;
+namespace Cardshed.Harness;
 
 /// <summary>An X server of its own in memory, on a display number that it picks itself, so tests can run side by side.</summary>
 public sealed class VirtualDisplay : IDisposable

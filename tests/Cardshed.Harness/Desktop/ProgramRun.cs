@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Cardshed.Tests;
+namespace Cardshed.Harness;
 
 /// <summary>The real, built program in a process of its own, with everything that it prints kept.</summary>
 public sealed class ProgramRun : IDisposable

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Cardshed;
+
+/// <summary>
+/// Notes the work of every frame, without the wait for the next one, and writes it out when the window closes: the
+/// way to measure the game as a player runs it. One line per frame: scene, milliseconds of work, generation-2
+/// collections so far, and the memory in use.
+/// </summary>
+internal sealed class FrameLog(string path) : IDisposable
+{
+    private readonly StringBuilder lines = new();
+    private long started;
+    private bool hasFirstFrame;
+
+    public void BeginFrame() => started = Stopwatch.GetTimestamp();
+
+    public void EndFrame(string? scene)
+    {
+        double milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        if (!hasFirstFrame)
+        {
+            hasFirstFrame = true;
+            using var process = Process.GetCurrentProcess();
+            double sinceStart = (DateTime.Now - process.StartTime).TotalMilliseconds;
+            lines.Append(CultureInfo.InvariantCulture, $"first_frame_ms,{sinceStart:0.##}\n");
+        }
+
+        lines.Append(CultureInfo.InvariantCulture,
+            $"{scene},{milliseconds:0.###},{GC.CollectionCount(2)},{Environment.WorkingSet / (1024 * 1024)}\n");
+    }
+
+    public void Dispose() => File.WriteAllText(path, lines.ToString());
+}

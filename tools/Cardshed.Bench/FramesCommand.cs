@@ -1,0 +1,129 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using Cardshed.Game;
+
+namespace Cardshed.Bench;
+
+/// <summary>
+/// Plays a match against four computer players in the real window, on a virtual display, and reports the work of
+/// each frame of it, without the wait for the next one.
+/// </summary>
+internal static class FramesCommand
+{
+    private static readonly TimeSpan MatchLimit = TimeSpan.FromMinutes(4);
+
+    /// <summary>A match is over once the turn button has not come back for this long.</summary>
+    private static readonly TimeSpan QuietEnd = TimeSpan.FromSeconds(30);
+
+    public static Command Create()
+    {
+        var command = new Command(
+            "frames",
+            "Plays a five-player match in the real window at 540 x 960 under a virtual display, drawing whenever its turn " +
+            "comes, and prints frame_median_ms, frame_p99_ms, first_frame_ms, gen2_collections and peak_memory_mb.");
+        command.SetAction(_ => Run());
+        return command;
+    }
+
+    private static int Run()
+    {
+        if (VirtualDisplay.MissingTools() is { } missing)
+        {
+            Console.Error.WriteLine($"The frames bench needs {missing}.");
+            return 1;
+        }
+
+        var at = Places.Read();
+        string log = Path.Combine(Path.GetTempPath(), $"cardshed-frames-{Environment.ProcessId}.csv");
+        using (var game = DesktopGame.Start(["--frame-log", log]))
+        {
+            game.ResizeWindow(540, 960);
+            Thread.Sleep(500);
+            game.ClickAt(at.SinglePlay);
+            Thread.Sleep(700);
+            game.ClickAt(at.MorePlayers);
+            game.ClickAt(at.Start);
+            PlayByDrawing(game, at.TurnButton);
+            game.CloseWindow();
+            game.WaitForExit();
+        }
+
+        Report(File.ReadAllLines(log));
+        File.Delete(log);
+        return 0;
+    }
+
+    // Each turn ends with a draw: the hand grows into the large fan, and the computer players play out the rest.
+    private static void PlayByDrawing(DesktopGame game, Vector2 turnButton)
+    {
+        var watch = Stopwatch.StartNew();
+        var lastTurn = TimeSpan.Zero;
+        var point = game.ScreenPointOf(turnButton);
+        while (watch.Elapsed < MatchLimit && watch.Elapsed - lastTurn < QuietEnd)
+        {
+            Thread.Sleep(250);
+            using var screen = game.Display.Capture();
+            var pixel = screen.GetPixel((int)point.X, (int)point.Y);
+            if (IsNear(pixel, Palette.Gold))
+            {
+                game.ClickAt(turnButton);
+                lastTurn = watch.Elapsed;
+            }
+        }
+    }
+
+    private static void Report(string[] lines)
+    {
+        double firstFrame = double.Parse(lines[0].Split(',')[1], CultureInfo.InvariantCulture);
+        var match = lines.Skip(1).Select(line => line.Split(','))
+            .Where(fields => fields[0] == InGameSinglePlayerScene.Name)
+            .Select(fields => (Work: Parse(fields[1]), Gen2: Parse(fields[2]), Memory: Parse(fields[3])))
+            .ToArray();
+        if (match.Length == 0)
+        {
+            throw new InvalidOperationException("The match never showed.");
+        }
+
+        var work = match.Select(frame => frame.Work).ToArray();
+        Figures.Print("frames", match.Length);
+        Figures.Print("frame_median_ms", work.Percentile(50));
+        Figures.Print("frame_p99_ms", work.Percentile(99));
+        Figures.Print("first_frame_ms", firstFrame);
+        Figures.Print("gen2_collections", match[^1].Gen2 - match[0].Gen2);
+        Figures.Print("peak_memory_mb", lines.Skip(1).Max(line => Parse(line.Split(',')[3])));
+    }
+
+    private static double Parse(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    private static bool IsNear(SkiaSharp.SKColor pixel, Color color) =>
+        Math.Abs(pixel.Red - (color.R * 255)) < 16 && Math.Abs(pixel.Green - (color.G * 255)) < 16
+        && Math.Abs(pixel.Blue - (color.B * 255)) < 16;
+
+    /// <summary>Where the controls are, in canvas units, read from the same game running in a world.</summary>
+    private sealed record Places(Vector2 SinglePlay, Vector2 MorePlayers, Vector2 Start, Vector2 TurnButton)
+    {
+        public static Places Read()
+        {
+            using var world = new World();
+            var phone = world.StartPhone();
+            var singlePlay = Center(phone, phone.FindControl("Single play")!);
+            phone.Click("Single play");
+            var stepper = phone.Read(() => App.Current.Scenes.FindAll<InputNumber>().First(input => input.Node.Name == "Players" && Peer.IsVisible(input.Node)));
+            var more = phone.Read(() => stepper.Node.FindAll<Button>().ElementAt(1).Node);
+            var morePlayers = Center(phone, more);
+            var start = Center(phone, phone.FindControl("Start the match")!);
+            phone.Click(more);
+            phone.Click("Start the match");
+            var me = new SoloPlayer(phone);
+            world.RunUntil(() => me.IsMyTurn, within: 30);
+            var button = phone.Read(() => me.Manager.turnEndButton.Node.CanvasBounds);
+
+            // Beside the text, where the button shows its own colour.
+            var turnButton = new Vector2(button.Min.X + 40, button.Center.Y);
+            return new Places(singlePlay, morePlayers, start, turnButton);
+        }
+
+        private static Vector2 Center(Peer phone, Node node) => phone.Read(() => node.CanvasBounds.Center);
+    }
+}
