@@ -32,7 +32,6 @@ public sealed class MainMenuTests
     }
 
     [Theory]
-    [InlineData("Single play")]
     [InlineData("Multi play")]
     [InlineData("Friends")]
     [InlineData("Ranking")]
@@ -50,6 +49,23 @@ public sealed class MainMenuTests
         world.Run(0.5);
 
         Assert.Equal(before, phone.Texts.Order().ToArray());
+        Assert.True(phone.CanReach(phone.FindControl("How to play")!));
+    }
+
+    [Fact]
+    public void Single_play_opens_the_match_settings_for_the_computer_and_back_returns_to_the_menu()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+
+        phone.Click("Single play");
+        Assert.True(phone.Sees("Start the match"));
+        Assert.True(phone.Read(() => phone.Get<SinglePlayPage>().roomCreator.GameType == GameType.SinglePlayer));
+        phone.Press(Key.Escape);
+        world.Run(0.5);
+
+        Assert.False(phone.Sees("Start the match"));
+        Assert.False(phone.Read(() => phone.Get<SinglePlayPage>().Node.IsActiveSelf));
         Assert.True(phone.CanReach(phone.FindControl("How to play")!));
     }
 
