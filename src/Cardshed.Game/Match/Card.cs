@@ -67,6 +67,11 @@ public partial class Card : Component, IPointerHandler
         SpriteRenderer.Sprite = IsPublic ? cardSprite : backSprite;
     }
 
+    /// <summary>Shows the card in a design: its face and back as that design draws them.</summary>
+    public void SetDesign(CardType design) => SetSprite(
+        DataManager.Resource.GetCardSprite(design, CardName) ?? cardSprite,
+        DataManager.Resource.GetCardSprite(design, "Back") ?? backSprite);
+
     /// <summary>The printed card: a seven that named another shape still reports its own.</summary>
     public CardInfo GetCardInfo() => new(OriginalCardShape, CardNumber);
 

@@ -162,9 +162,7 @@ public partial class CardControl : NetworkBehaviour
             return;
         }
 
-        card.SetSprite(
-            DataManager.Resource.GetCardSprite(PlayerControl.CardType, card.CardName) ?? card.cardSprite,
-            DataManager.Resource.GetCardSprite(PlayerControl.CardType, "Back") ?? card.backSprite);
+        card.SetDesign(PlayerControl.CardType);
     }
 
     protected override void OnWake() => Init();

@@ -210,10 +210,7 @@ public class DistributeControlBase : NetworkBehaviour
                 card.SetPublic(false);
                 if (!OptionManager.Option.applyCardToOtherPlayers)
                 {
-                    var design = gameManager.LocalPlayerControl?.CardType ?? CardType.Original;
-                    card.SetSprite(
-                        DataManager.Resource.GetCardSprite(design, card.CardName) ?? card.cardSprite,
-                        DataManager.Resource.GetCardSprite(design, "Back") ?? card.backSprite);
+                    card.SetDesign(gameManager.LocalPlayerControl?.CardType ?? CardType.Original);
                 }
 
                 SoundManager.PlayCardSound();

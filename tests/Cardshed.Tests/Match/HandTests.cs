@@ -78,4 +78,26 @@ public sealed class HandTests
         Assert.Empty(me.Me.CardControl.PaidCards);
         Assert.Contains(mine, me.Hand);
     }
+
+    [Theory]
+    [InlineData(false, CardType.Original)]
+    [InlineData(true, CardType.Pixel)]
+    public void Other_hands_show_their_owners_design_unless_the_player_shows_every_hand_in_their_own(bool ownEverywhere, CardType shown)
+    {
+        using var world = new World(seed: 5);
+        var phone = world.StartPhone();
+        phone.Do(() =>
+        {
+            DataManager.User.Inventory!.CurrentCardType = CardType.Pixel;
+            OptionManager.Option.applyCardToOtherPlayers = ownEverywhere;
+        });
+        phone.Click("Single play");
+        phone.Click("Start the match");
+        var me = new SoloPlayer(phone);
+        world.RunUntil(() => me.IsMyTurn, within: 30);
+
+        var theirs = me.Manager.PlayerControls[1].CardControl.Cards[0];
+        Assert.Same(CardArt.Back(shown), theirs.backSprite);
+        Assert.Same(CardArt.Back(CardType.Pixel), me.Hand[0].backSprite);
+    }
 }
