@@ -52,4 +52,27 @@ public sealed class SoloMatchTests
         Assert.Equal(5, me.Hand.Count);
         Assert.False(me.Phone.Read(() => Rule.Value.IsEdited));
     }
+
+    [Fact]
+    public void The_match_shows_only_once_the_loading_bar_has_filled_without_a_jump()
+    {
+        using var world = new World(seed: 3);
+        var phone = world.StartPhone();
+        phone.Click("Single play");
+        phone.Click("Start the match");
+        var shown = new List<float>();
+        world.Stepped += _ =>
+        {
+            if (phone.Scene == LoadingSceneSinglePlayer.Name)
+            {
+                shown.Add(phone.Read(() => GlobalSceneManager.Instance!.LoadingPage.Value));
+            }
+        };
+
+        world.RunUntil(() => phone.Scene == InGameSinglePlayerScene.Name);
+
+        Assert.Equal(1, phone.Read(() => GlobalSceneManager.Instance!.LoadingPage.Value));
+        Assert.True(shown.Count > 10, "The bar had no time to fill.");
+        Assert.All(shown.Zip(shown.Skip(1)), step => Assert.InRange(step.Second - step.First, 0, 0.1f));
+    }
 }
