@@ -113,6 +113,7 @@ internal static class GameScreens
         Figures.Print("screens", written);
         Figures.Print("draw_first_frame_median_ms", frames.Percentile(50));
         MeasureSteadyDrawing();
+        TableScreens.MeasureSteadyDrawing();
     }
 
     /// <summary>What drawing the settings page costs frame after frame, on the CPU, in a window of the default size.</summary>

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Cardshed.Game;
+using SkiaSharp;
 
 namespace Cardshed.Bench;
 
@@ -64,6 +66,40 @@ internal static class TableScreens
             ($"end-{rank.ToString().ToLowerInvariant()}", (Action<Peer>)(phone => EndPanel(phone, rank, online: false)))),
         ("end-online", phone => EndPanel(phone, Rank.Second, online: true)),
     ];
+
+    /// <summary>
+    /// What drawing the seated table costs frame after frame, on the CPU, in a window of the default size: at rest,
+    /// and while a medal's effect runs over it.
+    /// </summary>
+    public static void MeasureSteadyDrawing()
+    {
+        using var world = new World(seed: 1);
+        var phone = world.StartPhone();
+        var hud = Open(phone, hud => hud.turnContainer.SetActive(true));
+        phone.App.Screen.Size = new Vector2(540, 960);
+        using var surface = SKSurface.Create(new SKImageInfo(540, 960));
+        using var renderer = new Renderer(phone.App);
+        foreach (string state in new[] { "table", "medal" })
+        {
+            if (state == "medal")
+            {
+                phone.Do(() => hud.medalControl.StartMedalSequence(SeatOf(hud, 2), Rank.First, false, null));
+            }
+
+            var times = new List<double>();
+            for (int frame = 0; frame < 200; frame++)
+            {
+                phone.RunFrame();
+                var watch = Stopwatch.StartNew();
+                renderer.Draw(surface.Canvas);
+                surface.Flush();
+                times.Add(watch.Elapsed.TotalMilliseconds);
+            }
+
+            Figures.Print($"draw_{state}_540_median_ms", times.Skip(20).Percentile(50));
+            Figures.Print($"draw_{state}_540_p99_ms", times.Skip(20).Percentile(99));
+        }
+    }
 
     private static Vector2 SeatOf(MatchHud hud, int seat) => hud.playerLayoutControl.GetLayout(seat).MedalPosition;
 

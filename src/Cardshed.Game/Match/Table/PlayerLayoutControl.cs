@@ -20,7 +20,7 @@ public sealed partial class PlayerLayoutControl : Component
     /// <summary>The seats chosen by <see cref="Init"/>; none before.</summary>
     public Layout[] currentLayout { get; private set; } = [];
 
-    /// <summary>Seats this many players and puts their panels in place. Panels that no seat uses are hidden.</summary>
+    /// <summary>Seats this many players and shows their panels in place. Panels that no seat uses are hidden.</summary>
     public void Init(int playerCount)
     {
         currentLayout = playerCount switch
@@ -33,19 +33,16 @@ public sealed partial class PlayerLayoutControl : Component
                 nameof(playerCount), playerCount, $"A table seats {MinPlayers} to {MaxPlayers} players."),
         };
 
-        for (int i = 0; i < playerCount; i++)
-        {
-            currentLayout[i].Init();
-        }
-
         // Every count's seats share the same panels, so those of the missing players must go.
         var used = currentLayout.Select(layout => layout.playerLayoutInfo).ToHashSet();
         foreach (var layout in layouts5P.Concat(layouts4P).Concat(layouts3P).Concat(layouts2P))
         {
-            if (!used.Contains(layout.playerLayoutInfo))
-            {
-                layout.SetActive(false);
-            }
+            layout.SetActive(used.Contains(layout.playerLayoutInfo));
+        }
+
+        for (int i = 0; i < playerCount; i++)
+        {
+            currentLayout[i].Init();
         }
     }
 

@@ -16,6 +16,8 @@ public sealed class SeatTests
         var table = TableHud.Open(world);
         var seats = table.Hud.playerLayoutControl;
 
+        // A table seated for another count first, to show that seating starts afresh.
+        table.Peer.Do(() => seats.Init(players == 5 ? 2 : 5));
         table.Peer.Do(() => seats.Init(players));
 
         var layouts = Enumerable.Range(0, players).Select(seats.GetLayout).ToList();
