@@ -84,16 +84,18 @@ internal static class GameScreens
             OpenForm(phone, form => form.Open(GameType.MultiPlayer), "Rule", "UI_TEXT_ROOMCREATOR_RULE_CUSTOM", "Ace", "Joker");
             phone.Do(() => phone.Get<RuleCreator>().Node.FindAll<ScrollView>().First(view => view.IsRunning).ScrollToEnd());
         }),
+        .. TableScreens.Screens,
     ];
 
-    public static void Write(string directory)
+    /// <param name="only">Beginnings of the names of the screens to take; none takes all.</param>
+    public static void Write(string directory, IReadOnlyList<string> only)
     {
         System.IO.Directory.CreateDirectory(directory);
         var frames = new List<double>();
         int written = 0;
         foreach (var language in new[] { Language.English, Language.Korean })
         {
-            foreach (var (name, open) in Screens)
+            foreach (var (name, open) in Screens.Where(screen => only.Count == 0 || only.Any(start => screen.Name.StartsWith(start, StringComparison.Ordinal))))
             {
                 using var world = new World(seed: 1);
                 var phone = world.StartPhone(devices: new FakeDevices { SystemLanguage = language });
@@ -111,6 +113,7 @@ internal static class GameScreens
         Figures.Print("screens", written);
         Figures.Print("draw_first_frame_median_ms", frames.Percentile(50));
         MeasureSteadyDrawing();
+        TableScreens.MeasureSteadyDrawing();
     }
 
     /// <summary>What drawing the settings page costs frame after frame, on the CPU, in a window of the default size.</summary>

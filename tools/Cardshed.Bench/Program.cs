@@ -6,15 +6,21 @@ bench.Subcommands.Add(SoundsCommand.Create());
 bench.Subcommands.Add(FramesCommand.Create());
 
 var screensDirectory = new Argument<string>("DIR") { Description = "Where the pictures are written." };
+var screenNames = new Argument<string[]>("NAME") { Description = "Only the screens whose names begin so; then no art.", Arity = ArgumentArity.ZeroOrMore };
 var screens = new Command("screens", "Writes pictures of every screen and of the game's art as PNG files, with no display needed.")
 {
     screensDirectory,
+    screenNames,
 };
 screens.SetAction(parsed =>
 {
     string directory = parsed.GetValue(screensDirectory)!;
-    GameScreens.Write(directory);
-    ArtSheet.Write(directory, new FontBook());
+    string[] only = parsed.GetValue(screenNames) ?? [];
+    GameScreens.Write(directory, only);
+    if (only.Length == 0)
+    {
+        ArtSheet.Write(directory, new FontBook());
+    }
 });
 bench.Subcommands.Add(screens);
 

@@ -42,7 +42,7 @@ public sealed class Renderer(App app) : IDisposable
             {
                 painter.Alpha = renderer.Node.ShownAlpha;
                 painter.Canvas.SetMatrix((spriteToNode * renderer.Node.ToWorld * worldToPixels).ToSkia());
-                painter.Draw(sprite, Rect.Around(Vector2.Zero, sprite.Size), Color.White, renderer.LargestScale);
+                painter.Draw(sprite, Rect.Around(Vector2.Zero, sprite.Size * renderer.Stretch), Color.White, renderer.LargestScale);
             }
         }
     }

@@ -11,6 +11,9 @@ public sealed class SpriteRenderer : Component
     /// <summary>The largest scale at which the node is shown: the sprite is painted sharp for that scale.</summary>
     public float LargestScale { get; init; } = 1;
 
+    /// <summary>How many times its own size the sprite is drawn at, before the node's scale.</summary>
+    public float Stretch { get; init; } = 1;
+
     protected override void OnEnable() => App.Screen.Sprites.Add(this);
 
     protected override void OnDisable() => App.Screen.Sprites.Remove(this);

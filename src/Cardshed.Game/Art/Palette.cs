@@ -23,6 +23,10 @@ public static class Palette
     public static readonly Color Silver = Color.Hex(0xCBD5E4);
     public static readonly Color Bronze = Color.Hex(0xDB9058);
 
+    // The cloth of the table, from its lit middle to its edges.
+    public static readonly Color Felt = Color.Hex(0x1E8562);
+    public static readonly Color FeltDeep = Color.Hex(0x0A3B30);
+
     // Printing inks of the cards.
     public static readonly Color CardRed = Color.Hex(0xD32F3A);
     public static readonly Color CardBlue = Color.Hex(0x2A4A94);

@@ -6,8 +6,11 @@ namespace Cardshed.Game;
 /// </summary>
 public partial class Card : Component, IPointerHandler
 {
+    /// <summary>The face is drawn at twice its own size, so that a card on the table is one world unit wide.</summary>
+    private const float Stretch = 2;
+
     /// <summary>The size of a card in its node's own units: on the table a card node stands at half of it.</summary>
-    public static readonly Vector2 Size = CardArt.Size / Canvas.UnitsPerWorldUnit;
+    public static readonly Vector2 Size = CardArt.Size * Stretch / Canvas.UnitsPerWorldUnit;
 
     public CardShape CardShape { get; private set; }
 
@@ -30,7 +33,7 @@ public partial class Card : Component, IPointerHandler
 
     /// <summary>A card object as the table shows it: a sprite with an area that takes the pointer.</summary>
     public static Node Create() =>
-        Node.Of(new SpriteRenderer(), new TriggerArea(Size), new Card()).Scaled(originalScale);
+        Node.Of(new SpriteRenderer { Stretch = Stretch, LargestScale = dragScale }, new TriggerArea(Size), new Card()).Scaled(originalScale);
 
     public void Init(CardShape cardShape, CardNumber cardNumber, Sprite? cardSprite, Sprite? backSprite)
     {

@@ -8,16 +8,14 @@ public static class InGameSinglePlayerScene
     public static Node Build()
     {
         var hud = MatchHud.Create();
-        var layouts = PlayerLayoutControl.Create();
-        var medals = MedalControl.Create();
         var pause = PausePannel.Create(online: false);
         var end = GameEndPannel.Create(online: false);
         var manager = new GameManagerBase
         {
             playerControlTemplate = () => Node.Of(new PlayerControl(), new CardControl()).Named("Player"),
             aiControlTemplate = () => Node.Of(new AIControl(), new CardControl()).Named("Computer"),
-            playerLayoutControl = layouts.Get<PlayerLayoutControl>(),
-            medalControl = medals.Get<MedalControl>(),
+            playerLayoutControl = hud.playerLayoutControl,
+            medalControl = hud.medalControl,
             deckAreaTransform = hud.deckAreaTransform,
             payAreaTransform = hud.payAreaTransform,
             turnContainer = hud.turnContainer,
@@ -32,16 +30,20 @@ public static class InGameSinglePlayerScene
             penaltyCanvasGroup = hud.penaltyCanvasGroup,
             penaltyTransform = hud.penaltyTransform,
             penaltyCountText = hud.penaltyCountText,
-            gameEndPannelSinglePlayer = end.Get<GameEndPannel>(),
-            pausePannel = pause.Get<PausePannel>(),
+            gameEndPannelSinglePlayer = end,
+            pausePannel = pause,
             gameUICanvasGroup = hud.gameUICanvasGroup,
             pauseButton = hud.pauseButton,
         };
+
+        // The timer bar counts down an online turn; a match against the computer has no clock.
+        hud.turnTimerSlider.Node.SetActive(false);
         return new Node(
             Node.Of(new Camera(), new CameraResolution()).Named("Camera"),
-            hud.Table,
+            hud.Root,
             Node.Of(new CardManager()).Named(nameof(CardManager)),
-            Node.Of(new Canvas()).Add(hud.Overlay, layouts, medals, pause, end),
+            pause.Node,
+            end.Node,
             Node.Of(manager, new DistributeControlBase(), new PayControlBase()).Named(nameof(GameManagerBase)));
     }
 }

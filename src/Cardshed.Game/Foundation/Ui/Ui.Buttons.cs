@@ -11,6 +11,9 @@ public static partial class Ui
         Red,
         Raised,
         Quiet,
+
+        /// <summary>A light face with dark ink, for what shows a card's print.</summary>
+        Paper,
     }
 
     /// <summary>A wide button with a text, and an icon before it if given.</summary>
@@ -75,8 +78,9 @@ public static partial class Ui
         Look.Green => Palette.Green,
         Look.Red => Palette.Red,
         Look.Raised => Palette.Raised,
+        Look.Paper => Palette.Paper,
         _ => Palette.Night,
     };
 
-    public static Color InkOf(Look look) => look == Look.Gold ? Palette.Ink : Palette.Paper;
+    public static Color InkOf(Look look) => look is Look.Gold or Look.Paper ? Palette.Ink : Palette.Paper;
 }
