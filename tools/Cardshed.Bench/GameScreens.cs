@@ -76,7 +76,7 @@ internal static class GameScreens
         ("match-settings-preset", phone =>
         {
             OpenForm(phone, form => form.Open(GameType.SinglePlayer), "UI_TEXT_ROOMCREATOR_RULE_ADD");
-            phone.Fill(phone.Read(() => phone.App.Scenes.FindAll<TextField>().First(field => field.Node.Parent?.Name == "RuleName")), "Twelve chars");
+            phone.Fill(phone.Read(() => phone.App.Scenes.FindAll<TextField>().First(field => field.Node.Parent?.Name == "RuleName" && Peer.IsVisible(field.Node))), "Twelve chars");
             phone.Click(phone.Read(() => LocalizeManager.LocalizeByKey("UI_TEXT_RULECREATOR_SAVE")));
         }),
         ("match-settings-rules-off", phone =>
@@ -85,6 +85,7 @@ internal static class GameScreens
             phone.Do(() => phone.Get<RuleCreator>().Node.FindAll<ScrollView>().First(view => view.IsRunning).ScrollToEnd());
         }),
         .. TableScreens.Screens,
+        .. MatchScreens.Screens,
     ];
 
     /// <param name="only">Beginnings of the names of the screens to take; none takes all.</param>
