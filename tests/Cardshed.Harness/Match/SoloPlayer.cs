@@ -9,10 +9,18 @@ public sealed class SoloPlayer(Peer phone)
 {
     public Peer Phone => phone;
 
-    public GameManagerBase Manager => phone.Read(() => App.Current.Scenes.Find<GameManagerBase>())
-        ?? throw new InvalidOperationException($"{phone} shows no match.");
+    /// <summary>Long enough for a card sent back to the hand to have turned and come to rest in the fan.</summary>
+    private const double SettlingTime = 1.5;
 
-    public bool IsInMatch => phone.Read(() => App.Current.Scenes.Find<GameManagerBase>()) is { LocalPlayerControl: not null };
+    private GameManagerBase? manager;
+
+    public GameManagerBase Manager => Found ?? throw new InvalidOperationException($"{phone} shows no match.");
+
+    public bool IsInMatch => Found is { LocalPlayerControl: not null };
+
+    // Kept until its scene goes: a search of every scene for each look at the table would cost more than the match.
+    private GameManagerBase? Found =>
+        manager is { IsDestroyed: false } ? manager : manager = phone.Read(() => App.Current.Scenes.Find<GameManagerBase>());
 
     public PlayerControl Me => Manager.LocalPlayerControl!;
 
@@ -71,6 +79,30 @@ public sealed class SoloPlayer(Peer phone)
         {
             NameShape((CardShape)random.Next(4));
         }
+    }
+
+    /// <summary>
+    /// Plays one turn as <see cref="PlayTurn"/> does, after second thoughts now and then: a card that does not fit,
+    /// which the table sends back, or a card laid and taken back again. Each time it waits for the hand to settle.
+    /// </summary>
+    public void PlayTurnWithSecondThoughts(Random random)
+    {
+        if (random.NextDouble() < 0.1
+            && phone.Read(() => Hand.Where(card => !Manager.CanPayCard(card, null, false)).ToArray()) is { Length: > 0 } unfit)
+        {
+            Lay(unfit[random.Next(unfit.Length)]);
+            phone.World.Run(SettlingTime);
+        }
+
+        if (random.NextDouble() < 0.1 && PlayableCards() is { Length: > 0 } playable)
+        {
+            var card = playable[random.Next(playable.Length)];
+            Lay(card);
+            TakeBack(card);
+            phone.World.Run(SettlingTime);
+        }
+
+        PlayTurn(random);
     }
 
     /// <summary>A point where the pointer lands on this card and not on one that covers it.</summary>
