@@ -65,7 +65,8 @@ internal static class SoloCommand
     private const string Help =
         "Plays whole matches against the computer, one world per match, on all cores. Each seed chooses the player "
         + "count, the computer's strength and house rules that the rule editor allows; seat 0 is a bot that drags "
-        + "random legal cards and now and then draws by choice. At every turn start the 54 cards must each lie in "
+        + "random legal cards, now and then draws by choice, tries a card that does not fit or takes one back. Every "
+        + "frame runs the game's own code at the phone's frame rate. At every turn start the 54 cards must each lie in "
         + "exactly one place. A match ends at its end panel, or is cut after 500 turns. Any fault prints the seed that "
         + "replays it and the run ends with 1. The trace line of a match: {\"seed\",\"rule\" (the rule set's JSON), "
         + "\"difficulty\",\"turns\":[{\"player\",\"isClockwise\",\"penalty\",\"open\" (the printed open card),\"shape\" "
@@ -76,13 +77,25 @@ internal static class SoloCommand
 
     private static int Run(int matches, int seed, FileInfo? trace, int cores, int? frameRate)
     {
-        if (seed > int.MaxValue - matches)
+        if (seed > int.MaxValue - (matches - 1))
         {
             Console.Error.WriteLine($"--seed {seed} leaves no room for {matches} matches: the last would pass {int.MaxValue}.");
             return 2;
         }
 
-        using var writer = trace is null ? null : new StreamWriter(trace.FullName);
+        StreamWriter? writer;
+        try
+        {
+            writer = trace is null ? null : new StreamWriter(trace.FullName);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot write the trace to {trace!.FullName}: {failure.Message}");
+            return 2;
+        }
+
+        using var written = writer;
+        string replay = frameRate is { } rate ? $" --frame-rate {rate}" : "";
         var processor = Process.GetCurrentProcess().TotalProcessorTime;
         var paused = GC.GetTotalPauseDuration();
         long allocated = GC.GetTotalAllocatedBytes();
@@ -93,7 +106,8 @@ internal static class SoloCommand
             if (report.Fault is { } fault)
             {
                 var setup = report.Setup;
-                Console.Error.WriteLine($"Seed {report.Seed} fails; ./bench solo --matches 1 --seed {report.Seed} replays it.");
+                Console.Error.WriteLine(
+                    $"Seed {report.Seed} fails; ./bench solo --matches 1 --seed {report.Seed}{replay} replays it.");
                 Console.Error.WriteLine($"  {setup.Players} players, {setup.Difficulty}, {setup.Rule.Serialize()}");
                 Console.Error.WriteLine($"  {fault.ReplaceLineEndings(Environment.NewLine + "  ")}");
             }
