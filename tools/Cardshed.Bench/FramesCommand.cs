@@ -11,10 +11,10 @@ namespace Cardshed.Bench;
 /// </summary>
 internal static class FramesCommand
 {
-    private static readonly TimeSpan MatchLimit = TimeSpan.FromMinutes(4);
+    private static readonly TimeSpan MatchLimit = TimeSpan.FromMinutes(6);
 
-    /// <summary>A match is over once the turn button has not come back for this long.</summary>
-    private static readonly TimeSpan QuietEnd = TimeSpan.FromSeconds(30);
+    /// <summary>How long the end panel is left to show before the window closes.</summary>
+    private static readonly TimeSpan EndPanelTime = TimeSpan.FromSeconds(5);
 
     public static Command Create()
     {
@@ -44,7 +44,7 @@ internal static class FramesCommand
             Thread.Sleep(700);
             game.ClickAt(at.MorePlayers);
             game.ClickAt(at.Start);
-            PlayByDrawing(game, at.TurnButton);
+            PlayByDrawing(game, at);
             game.CloseWindow();
             game.WaitForExit();
         }
@@ -54,23 +54,33 @@ internal static class FramesCommand
         return 0;
     }
 
-    // Each turn ends with a draw: the hand grows into the large fan, and the computer players play out the rest.
-    private static void PlayByDrawing(DesktopGame game, Vector2 turnButton)
+    // Each turn ends with a draw: the hand grows into the large fan, and the computer players play out the rest until
+    // the local player goes bankrupt. The end panel shows where the turn button was a gold button of its own, so
+    // the panel's three buttons are looked for before the turn button.
+    private static void PlayByDrawing(DesktopGame game, Places at)
     {
         var watch = Stopwatch.StartNew();
-        var lastTurn = TimeSpan.Zero;
-        var point = game.ScreenPointOf(turnButton);
-        while (watch.Elapsed < MatchLimit && watch.Elapsed - lastTurn < QuietEnd)
+        var button = game.ScreenPointOf(at.TurnButton);
+        var end = at.EndButtons.Select(place => (Point: game.ScreenPointOf(place.Point), place.Color)).ToArray();
+        while (watch.Elapsed < MatchLimit)
         {
             Thread.Sleep(250);
             using var screen = game.Display.Capture();
-            var pixel = screen.GetPixel((int)point.X, (int)point.Y);
-            if (IsNear(pixel, Palette.Gold))
+            if (end.All(place => IsNear(screen.GetPixel((int)place.Point.X, (int)place.Point.Y), place.Color)))
             {
-                game.ClickAt(turnButton);
-                lastTurn = watch.Elapsed;
+                Thread.Sleep(EndPanelTime);
+                return;
+            }
+
+            if (IsNear(screen.GetPixel((int)button.X, (int)button.Y), Palette.Gold))
+            {
+                game.ClickAt(at.TurnButton);
             }
         }
+
+        using var last = game.Display.Capture();
+        string seen = string.Join(", ", end.Select(place => $"{last.GetPixel((int)place.Point.X, (int)place.Point.Y)} for {place.Color}"));
+        throw game.Failure($"The match did not end within {MatchLimit.TotalMinutes} minutes; the end panel's buttons show {seen}.");
     }
 
     private static void Report(string[] lines)
@@ -92,6 +102,7 @@ internal static class FramesCommand
         Figures.Print("first_frame_ms", firstFrame);
         Figures.Print("gen2_collections", match[^1].Gen2 - match[0].Gen2);
         Figures.Print("peak_memory_mb", lines.Skip(1).Max(line => Parse(line.Split(',')[3])));
+        Figures.Print("peak_managed_heap_mb", lines.Skip(1).Max(line => Parse(line.Split(',')[4])));
     }
 
     private static double Parse(string text) => double.Parse(text, CultureInfo.InvariantCulture);
@@ -101,7 +112,8 @@ internal static class FramesCommand
         && Math.Abs(pixel.Blue - (color.B * 255)) < 16;
 
     /// <summary>Where the controls are, in canvas units, read from the same game running in a world.</summary>
-    private sealed record Places(Vector2 SinglePlay, Vector2 MorePlayers, Vector2 Start, Vector2 TurnButton)
+    private sealed record Places(
+        Vector2 SinglePlay, Vector2 MorePlayers, Vector2 Start, Vector2 TurnButton, (Vector2 Point, Color Color)[] EndButtons)
     {
         public static Places Read()
         {
@@ -121,9 +133,25 @@ internal static class FramesCommand
 
             // Beside the text, where the button shows its own colour.
             var turnButton = new Vector2(button.Min.X + 40, button.Center.Y);
-            return new Places(singlePlay, morePlayers, start, turnButton);
+
+            // The end panel's buttons, beside their texts, once its entrance is over.
+            var panel = me.Manager.gameEndPannelSinglePlayer!;
+            phone.Do(() => panel.OpenPannel(Rank.Bankrupt));
+            world.Run(5);
+            var endButtons = phone.Read(() => panel.Node.FindAll<Button>().Where(each => Peer.IsVisible(each.Node))
+                .Select(each => (new Vector2(each.Node.CanvasBounds.Min.X + 40, each.Node.CanvasBounds.Center.Y), ColorAt(phone, each.Node.CanvasBounds.Min + new Vector2(40, each.Node.CanvasBounds.Height / 2))))
+                .ToArray());
+            return new Places(singlePlay, morePlayers, start, turnButton, endButtons);
         }
 
         private static Vector2 Center(Peer phone, Node node) => phone.Read(() => node.CanvasBounds.Center);
+
+        // As the phone draws it, at the canvas's own size.
+        private static Color ColorAt(Peer phone, Vector2 point)
+        {
+            using var picture = phone.Screenshot();
+            var pixel = picture.GetPixel((int)(point.X * picture.Width / Canvas.Size.X), (int)(point.Y * picture.Height / Canvas.Size.Y));
+            return new Color(pixel.Red / 255f, pixel.Green / 255f, pixel.Blue / 255f, 1);
+        }
     }
 }

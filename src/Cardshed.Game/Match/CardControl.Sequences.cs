@@ -35,6 +35,7 @@ public partial class CardControl
         {
             foreach (var card in cards)
             {
+                card.SetOwner(null);
                 Cards.Remove(card);
                 onCardPaid?.Invoke(card);
             }

@@ -7,10 +7,12 @@ namespace Cardshed;
 /// <summary>
 /// Notes the work of every frame, without the wait for the next one, and writes it out when the window closes: the
 /// way to measure the game as a player runs it. One line per frame: scene, milliseconds of work, generation-2
-/// collections so far, and the memory in use.
+/// collections so far, the memory in use and the part of it that the collector holds, in megabytes.
 /// </summary>
 internal sealed class FrameLog(string path) : IDisposable
 {
+    private const long Megabyte = 1024 * 1024;
+
     private readonly StringBuilder lines = new();
     private long started;
     private bool hasFirstFrame;
@@ -29,7 +31,7 @@ internal sealed class FrameLog(string path) : IDisposable
         }
 
         lines.Append(CultureInfo.InvariantCulture,
-            $"{scene},{milliseconds:0.###},{GC.CollectionCount(2)},{Environment.WorkingSet / (1024 * 1024)}\n");
+            $"{scene},{milliseconds:0.###},{GC.CollectionCount(2)},{Environment.WorkingSet / Megabyte},{GC.GetGCMemoryInfo().HeapSizeBytes / Megabyte}\n");
     }
 
     public void Dispose() => File.WriteAllText(path, lines.ToString());
