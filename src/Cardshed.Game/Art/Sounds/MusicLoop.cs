@@ -16,6 +16,9 @@ public static class MusicLoop
 
     private const MusicParts Ground = MusicParts.Pad | MusicParts.Bass;
 
+    /// <summary>Samples that the room takes at a time.</summary>
+    private const int RoomBlock = 8192;
+
     private static readonly Section[] Sections =
     [
         new("Opening", Home, Ground | MusicParts.Melody, 0.7f, Theme: 101, Answer: 201, Density: 0.55),
@@ -108,11 +111,17 @@ public static class MusicLoop
         var lastSeconds = sent.AsSpan(sent.Length - Dsp.Samples(8));
         room.Process(lastSeconds, new float[lastSeconds.Length]);
 
-        float[] wet = new float[sent.Length];
-        room.Process(sent, wet);
-        for (int i = 0; i < dry.Length; i++)
+        // A block at a time: the room keeps its state from one to the next, and a loop-long buffer of echoes would
+        // stay in memory as scrap long after the music is made.
+        float[] wet = new float[RoomBlock];
+        for (int start = 0; start < sent.Length; start += RoomBlock)
         {
-            dry[i] += sent[i] + (0.45f * wet[i]);
+            int length = Math.Min(RoomBlock, sent.Length - start);
+            room.Process(sent.AsSpan(start, length), wet.AsSpan(0, length));
+            for (int i = 0; i < length; i++)
+            {
+                dry[start + i] += sent[start + i] + (0.45f * wet[i]);
+            }
         }
 
         return dry;
