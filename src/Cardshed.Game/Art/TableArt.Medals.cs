@@ -118,35 +118,19 @@ public static partial class TableArt
         }
     }
 
-    private static SKPath Scallops(Vector2 center, float outer, float inner, int bumps)
+    private static SKPath Scallops(Vector2 center, float outer, float inner, int bumps) =>
+        Alternating(center, outer, inner, bumps, startAngle: 0);
+
+    private static SKPath Star(Vector2 center, float outer, float inner, int points) =>
+        Alternating(center, outer, inner, points, startAngle: -MathF.PI / 2);
+
+    /// <summary>A closed outline whose corners lie by turns on an outer and an inner circle.</summary>
+    private static SKPath Alternating(Vector2 center, float outer, float inner, int peaks, float startAngle)
     {
         using var path = new SKPathBuilder();
-        for (int i = 0; i <= bumps * 2; i++)
+        for (int i = 0; i < peaks * 2; i++)
         {
-            float angle = i * MathF.PI / bumps;
-            float radius = i % 2 == 0 ? outer : inner;
-            var (sin, cos) = MathF.SinCos(angle);
-            var point = new SKPoint(center.X + (cos * radius), center.Y + (sin * radius));
-            if (i == 0)
-            {
-                path.MoveTo(point);
-            }
-            else
-            {
-                path.LineTo(point);
-            }
-        }
-
-        path.Close();
-        return path.Detach();
-    }
-
-    private static SKPath Star(Vector2 center, float outer, float inner, int points)
-    {
-        using var path = new SKPathBuilder();
-        for (int i = 0; i < points * 2; i++)
-        {
-            float angle = (i * MathF.PI / points) - (MathF.PI / 2);
+            float angle = (i * MathF.PI / peaks) + startAngle;
             float radius = i % 2 == 0 ? outer : inner;
             var (sin, cos) = MathF.SinCos(angle);
             var point = new SKPoint(center.X + (cos * radius), center.Y + (sin * radius));

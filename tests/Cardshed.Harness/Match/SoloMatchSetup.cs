@@ -44,20 +44,7 @@ public sealed record SoloMatchSetup(int Players, AiDifficulty Difficulty, Rule R
             CanOneMoreTurn = Switch(random),
         };
 
-        // In the order in which the editor stores them.
-        rule.AttackCards = new OrderedDictionary<string, int>
-        {
-            ["SpadeAce"] = spadeAce,
-            ["DiamondAce"] = restAce,
-            ["CloverAce"] = restAce,
-            ["HeartAce"] = restAce,
-            ["SpadeTwo"] = two,
-            ["DiamondTwo"] = two,
-            ["CloverTwo"] = two,
-            ["HeartTwo"] = two,
-            ["JokerBlack"] = Penalty(random),
-            ["JokerColor"] = Penalty(random),
-        };
+        rule.AttackCards = RuleCreator.AttackCardsOf(spadeAce, restAce, two, Penalty(random), Penalty(random));
         return rule.IsPlayable(players)
             ? new SoloMatchSetup(players, difficulty, rule)
             : throw new InvalidOperationException($"No editor allows this set for {players} players: {rule.Serialize()}");

@@ -178,13 +178,15 @@ public sealed partial class RuleCreator : Component
         onRuleEditFinished?.Invoke();
     }
 
-    private Rule RuleFromWidgets()
+    /// <summary>
+    /// The attack table that the editor's five penalties stand for, in the order in which it stores them: one for the
+    /// ace of spades, one for the other aces, one for every two, and one for each joker.
+    /// </summary>
+    public static OrderedDictionary<string, int> AttackCardsOf(int spadeAce, int restAce, int two, int jokerBlack, int jokerColor)
     {
-        int restAce = restAInput.Value;
-        int two = twoInput.Value;
         var penalties = new Dictionary<string, int>
         {
-            ["SpadeAce"] = spadeAInput.Value,
+            ["SpadeAce"] = spadeAce,
             ["DiamondAce"] = restAce,
             ["CloverAce"] = restAce,
             ["HeartAce"] = restAce,
@@ -192,9 +194,14 @@ public sealed partial class RuleCreator : Component
             ["DiamondTwo"] = two,
             ["CloverTwo"] = two,
             ["HeartTwo"] = two,
-            ["JokerBlack"] = jokerBlackInput.Value,
-            ["JokerColor"] = jokerColorInput.Value,
+            ["JokerBlack"] = jokerBlack,
+            ["JokerColor"] = jokerColor,
         };
+        return new OrderedDictionary<string, int>(AttackCardOrder.Select(card => KeyValuePair.Create(card, penalties[card])));
+    }
+
+    private Rule RuleFromWidgets()
+    {
         return new Rule
         {
             IsEdited = true,
@@ -203,7 +210,8 @@ public sealed partial class RuleCreator : Component
             CanBankrupt = bankruptSwitch.IsOn,
             BankruptCardCount = bankruptCardInput.Value,
             CanBomb = bombSwitch.IsOn,
-            AttackCards = new OrderedDictionary<string, int>(AttackCardOrder.Select(card => KeyValuePair.Create(card, penalties[card]))),
+            AttackCards = AttackCardsOf(
+                spadeAInput.Value, restAInput.Value, twoInput.Value, jokerBlackInput.Value, jokerColorInput.Value),
             CanAttackA = aceSwitch.IsOn,
             CanAttackTwo = twoSwitch.IsOn,
             CanAttackJoker = jokerSwitch.IsOn,
