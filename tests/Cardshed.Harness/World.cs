@@ -6,6 +6,8 @@ namespace Cardshed.Harness;
 /// </summary>
 public sealed partial class World(int seed = 1) : IDisposable
 {
+    private static readonly TimeSpan OutsideWorkLimit = TimeSpan.FromSeconds(30);
+
     private readonly List<Peer> peers = [];
 
     public int Seed => seed;
@@ -82,6 +84,23 @@ public sealed partial class World(int seed = 1) : IDisposable
 
     internal void Remove(Peer peer) => peers.Remove(peer);
 
+    /// <summary>
+    /// Time stands still while a real server answers a peer, so that a request which takes real milliseconds is not
+    /// timed out by virtual seconds that pass meanwhile.
+    /// </summary>
+    private void WaitForOutsideWork()
+    {
+        if (peers.TrueForAll(peer => peer.App.OutsideWork == 0))
+        {
+            return;
+        }
+
+        if (!SpinWait.SpinUntil(() => peers.TrueForAll(peer => peer.App.OutsideWork == 0), OutsideWorkLimit))
+        {
+            throw new TimeoutException($"Work outside the world did not end within {OutsideWorkLimit.TotalSeconds} s.");
+        }
+    }
+
     private Peer? NextPeer()
     {
         Peer? next = null;
@@ -95,6 +114,7 @@ public sealed partial class World(int seed = 1) : IDisposable
 
     private void Step(Peer peer)
     {
+        WaitForOutsideWork();
         Clock.Seconds = Math.Max(Now, peer.NextFrameAt);
         peer.Step();
         peer.ThrowLoggedError();

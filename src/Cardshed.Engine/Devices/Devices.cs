@@ -24,6 +24,12 @@ public sealed record Devices
 
     public Language SystemLanguage { get; init; } = Language.Unknown;
 
+    /// <summary>Sends the App's web requests. Without it every request fails at once.</summary>
+    public HttpMessageInvoker? Http { get; init; }
+
+    /// <summary>The name of whoever is signed in to this machine, for the account that the machine itself vouches for.</summary>
+    public string UserName { get; init; } = "";
+
     /// <summary>Asked every frame, so it must be cheap.</summary>
     public Func<bool> IsNetworkReachable { get; init; } = static () => true;
 }

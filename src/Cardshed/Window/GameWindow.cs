@@ -16,6 +16,9 @@ internal sealed unsafe partial class GameWindow : IDisposable
     /// <summary>The window's first size, in points, before it is fitted to the screen.</summary>
     private static readonly Vector2 DefaultSize = new(540, 960);
 
+    // The game times its own requests out; the client's limit would only cut the last-connection report short.
+    private static readonly HttpClient SharedHttp = new() { Timeout = Timeout.InfiniteTimeSpan };
+
     private readonly SDL_Window* window;
     private readonly IWindowSurface surface;
     private readonly ILog log;
@@ -53,6 +56,8 @@ internal sealed unsafe partial class GameWindow : IDisposable
                 Clipboard = new SdlClipboard(),
                 SystemLanguage = SdlLocale.Preferred(),
                 IsNetworkReachable = () => network.IsReachable,
+                Http = SharedHttp,
+                UserName = Environment.UserName,
             },
             seed: RandomNumberGenerator.GetInt32(int.MaxValue));
         renderer = new Renderer(app);

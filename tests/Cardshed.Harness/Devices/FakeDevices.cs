@@ -4,12 +4,19 @@ namespace Cardshed.Harness;
 public sealed class FakeDevices : IClipboard, IVibrator
 {
     private static readonly FontBook SharedFonts = new();
+    private static readonly HttpClient SharedHttp = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     public bool IsHeadless { get; init; }
 
     public Language SystemLanguage { get; init; } = Language.English;
 
     public bool IsNetworkReachable { get; set; } = true;
+
+    /// <summary>The machine's user, for the account that the machine vouches for.</summary>
+    public string UserName { get; init; } = "tester";
+
+    /// <summary>Reaches real servers on this machine. Tests that start none can leave it alone: nothing answers.</summary>
+    public HttpMessageInvoker Http { get; init; } = SharedHttp;
 
     public MemoryLog Log { get; } = new();
 
@@ -50,6 +57,8 @@ public sealed class FakeDevices : IClipboard, IVibrator
             Vibrator = this,
             SystemLanguage = SystemLanguage,
             IsNetworkReachable = () => IsNetworkReachable,
+            Http = Http,
+            UserName = UserName,
         };
     }
 }
