@@ -1,0 +1,55 @@
+using Microsoft.Data.Sqlite;
+
+namespace Cardshed.GameServer;
+
+internal sealed partial class GameStore
+{
+    public const int GlobalBoardSize = 100;
+
+    private const string BoardColumns = "public_uuid, nickname, level, score, profile_image, profile_background";
+
+    /// <summary>
+    /// Players whose nickname holds <paramref name="text"/> as it stands, in any letter case (no character of it is
+    /// a pattern), ordered by nickname; pages count from 1.
+    /// </summary>
+    public SearchPage Search(string text, int page, int limit) => Read(c =>
+    {
+        var key = ("$key", (object?)Nickname.Key(text));
+        long total = Count(c, "SELECT COUNT(*) FROM users WHERE instr(nickname_key, $key) > 0", key);
+        var users = List(c, ReadSummary, $"""
+            SELECT {SummaryColumns} FROM users u WHERE instr(u.nickname_key, $key) > 0
+            ORDER BY u.nickname_key LIMIT $limit OFFSET $offset
+            """,
+            key, ("$limit", limit), ("$offset", (long)(page - 1) * limit));
+        return new SearchPage(users, total);
+    });
+
+    /// <summary>The best players by score, ties by nickname.</summary>
+    public List<BoardRow> GlobalBoard() => Read(c => Places(List(c, ReadBoardRow, $"""
+        SELECT {BoardColumns} FROM users ORDER BY score DESC, nickname_key LIMIT {GlobalBoardSize}
+        """)));
+
+    /// <summary>A player and their friends by score; null for an unknown player.</summary>
+    public List<BoardRow>? FriendBoard(string publicUUID) => Read(c => FindUser(c, publicUUID) is null
+        ? null
+        : Places(List(c, ReadBoardRow, $"""
+            SELECT {BoardColumns} FROM users
+            WHERE public_uuid = $id OR public_uuid IN (SELECT friend_uuid FROM friends WHERE user_uuid = $id)
+            ORDER BY score DESC, nickname_key
+            """,
+            ("$id", publicUUID))));
+
+    // Rows come best first; equal scores share the place of the first of them, and the next score takes its row's.
+    private static List<BoardRow> Places(List<BoardRow> rows)
+    {
+        for (int i = 1; i < rows.Count; i++)
+        {
+            rows[i] = rows[i] with { PlayerOrder = rows[i].Score == rows[i - 1].Score ? rows[i - 1].PlayerOrder : i + 1 };
+        }
+
+        return rows;
+    }
+
+    private static BoardRow ReadBoardRow(SqliteDataReader r) =>
+        new(r.GetString(0), r.GetString(1), r.GetInt32(2), 1, r.GetInt32(3), r.GetString(4), r.GetString(5));
+}
