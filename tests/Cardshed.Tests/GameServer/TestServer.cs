@@ -13,10 +13,12 @@ internal sealed class TestServer : IAsyncDisposable
 {
     private readonly List<string> log;
     private readonly List<string> replies = [];
+    private readonly bool ownsFolder;
 
-    private TestServer(GameServerHost host, string folder, TestClock clock, List<string> log)
+    private TestServer(GameServerHost host, string folder, TestClock clock, List<string> log, bool ownsFolder)
     {
         this.log = log;
+        this.ownsFolder = ownsFolder;
         Host = host;
         Folder = folder;
         Clock = clock;
@@ -54,33 +56,37 @@ internal sealed class TestServer : IAsyncDisposable
         }
     }
 
+    /// <summary>A server on a new folder, deleted with it.</summary>
     public static Task<TestServer> Start(Func<string, bool>? isForbidden = null) =>
-        Start(Directory.CreateTempSubdirectory("cardshed-server-").FullName, isForbidden);
+        Start(Directory.CreateTempSubdirectory("cardshed-server-").FullName, isForbidden, ownsFolder: true);
 
-    public static async Task<TestServer> Start(string folder, Func<string, bool>? isForbidden = null, TestClock? clock = null)
+    /// <param name="ownsFolder">Whether the folder goes when the server does.</param>
+    public static async Task<TestServer> Start(
+        string folder, Func<string, bool>? isForbidden = null, TestClock? clock = null, bool ownsFolder = false)
     {
         clock ??= new TestClock();
         var lines = new List<string>();
         var host = await GameServerHost.StartAsync(Options(folder, lines, clock, isForbidden));
-        return new TestServer(host, folder, clock, lines);
+        return new TestServer(host, folder, clock, lines, ownsFolder);
     }
 
-    public static GameServerOptions Options(string folder, List<string> log, TimeProvider clock, Func<string, bool>? isForbidden) => new()
-    {
-        Port = 0,
-        DataFolder = folder,
-        Log = line =>
+    public static GameServerOptions Options(
+        string folder, List<string> log, TimeProvider clock, Func<string, bool>? isForbidden, int port = 0) => new()
         {
-            lock (log)
+            Port = port,
+            DataFolder = folder,
+            Log = line =>
             {
-                log.Add(line);
-            }
-        },
-        ProfileImages = Enum.GetNames<ProfileImageType>(),
-        ProfileBackgrounds = Enum.GetNames<ProfileImageBackgroundType>(),
-        IsForbiddenNickname = isForbidden ?? (_ => false),
-        Clock = clock,
-    };
+                lock (log)
+                {
+                    log.Add(line);
+                }
+            },
+            ProfileImages = Enum.GetNames<ProfileImageType>(),
+            ProfileBackgrounds = Enum.GetNames<ProfileImageBackgroundType>(),
+            IsForbiddenNickname = isForbidden ?? (_ => false),
+            Clock = clock,
+        };
 
     public Task<JsonElement> Get(string path) => Send(new HttpRequestMessage(HttpMethod.Get, path));
 
@@ -114,6 +120,15 @@ internal sealed class TestServer : IAsyncDisposable
         Assert.True(reply.GetProperty("isSuccess").GetBoolean(), reply.ToString());
         var user = reply.GetProperty("user");
         return new Account(privateId, user.GetProperty("publicUUID").GetString()!, user.GetProperty("nickname").GetString()!);
+    }
+
+    /// <summary>Signs a new player in and gives them a nickname.</summary>
+    public async Task<Account> SignInAs(string nickname)
+    {
+        var player = await SignIn();
+        var reply = await Post($"user/setNickname/{player.PublicId}", ("nickname", nickname));
+        Assert.True(reply.GetProperty("isSuccess").GetBoolean() && !reply.GetProperty("isDuplicated").GetBoolean(), nickname);
+        return player with { Nickname = nickname };
     }
 
     /// <summary>The own profile, as a guest on a phone asks for it.</summary>
@@ -163,6 +178,11 @@ internal sealed class TestServer : IAsyncDisposable
     {
         Http.Dispose();
         await Host.DisposeAsync();
+        if (!ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(Folder, recursive: true);
