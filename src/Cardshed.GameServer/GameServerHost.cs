@@ -49,7 +49,7 @@ public sealed class GameServerHost : IAsyncDisposable
         GameStore store;
         try
         {
-            store = GameStore.Open(options.DataFolder);
+            store = GameStore.Open(options.DataFolder, options.Log);
         }
         catch (Exception failure) when (failure is SqliteException or IOException or UnauthorizedAccessException)
         {

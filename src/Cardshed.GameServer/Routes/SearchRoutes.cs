@@ -17,17 +17,17 @@ internal static class SearchRoutes
         routes.Post("/leaderboard/fetchLeaderboard", FetchLeaderboard);
     }
 
-    private static ValueTask<object> SearchUserInfos(RouteCall call)
+    private static async ValueTask<object> SearchUserInfos(RouteCall call)
     {
         if (call.Text("search", MaxSearchLength) is not { } search
             || call.Integer("page", 1, MaxPage) is not { } page
             || call.Integer("limit", 1, MaxPageSize) is not { } limit)
         {
-            return new(Reply.Fail);
+            return Reply.Fail;
         }
 
-        var found = call.Server.Store.Search(search, page, limit);
-        return new(new { isSuccess = true, userInfos = found.Users, totalCount = found.TotalCount });
+        var found = await call.Server.Store.SearchAsync(search, page, limit);
+        return new { isSuccess = true, userInfos = found.Users, totalCount = found.TotalCount };
     }
 
     private static ValueTask<object> FetchUserStats(RouteCall call) => new(

@@ -12,17 +12,29 @@ internal sealed partial class GameStore
     /// Players whose nickname holds <paramref name="text"/> as it stands, in any letter case (no character of it is
     /// a pattern), ordered by nickname; pages count from 1.
     /// </summary>
-    public SearchPage Search(string text, int page, int limit) => Read(c =>
+    public async Task<SearchPage> SearchAsync(string text, int page, int limit)
     {
-        var key = ("$key", (object?)Nickname.Key(text));
-        long total = Count(c, "SELECT COUNT(*) FROM users WHERE instr(nickname_key, $key) > 0", key);
-        var users = List(c, ReadSummary, $"""
-            SELECT {SummaryColumns} FROM users u WHERE instr(u.nickname_key, $key) > 0
-            ORDER BY u.nickname_key LIMIT $limit OFFSET $offset
+        if (Read(NicknameChanges) != nicknames.Version)
+        {
+            await SyncNicknamesAsync().ConfigureAwait(false);
+        }
+
+        var (found, total) = nicknames.Find(Nickname.Key(text), (long)(page - 1) * limit, limit);
+        if (found.Count == 0)
+        {
+            return new SearchPage([], total);
+        }
+
+        var parameters = found.Select((id, i) => ($"$p{i}", (object?)id)).ToArray();
+        var users = Read(c => List(c, ReadSummary, $"""
+            SELECT {SummaryColumns} FROM users u WHERE u.public_uuid IN ({string.Join(", ", parameters.Select(p => p.Item1))})
             """,
-            key, ("$limit", limit), ("$offset", (long)(page - 1) * limit));
-        return new SearchPage(users, total);
-    });
+            parameters));
+
+        // In the index's order; a player deleted since the index was read is left out.
+        var order = found.Select((id, i) => (id, i)).ToDictionary(p => p.id, p => p.i);
+        return new SearchPage([.. users.OrderBy(u => order[u.PublicUUID])], total);
+    }
 
     /// <summary>The best players by score, ties by nickname.</summary>
     public List<BoardRow> GlobalBoard() => Read(c => Places(List(c, ReadBoardRow, $"""

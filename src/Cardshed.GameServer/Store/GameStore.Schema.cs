@@ -59,6 +59,37 @@ internal sealed partial class GameStore
             chat_log TEXT NOT NULL
         );
 
+        -- Kept by the triggers below, so that an operator's changes with the command-line tool keep them too. The
+        -- place in the ranking sums whole buckets of 1024 scores and counts the players of one; the nickname count
+        -- tells the server that its search index of nicknames must be read again.
+        CREATE TABLE score_buckets (
+            bucket  INTEGER NOT NULL PRIMARY KEY,
+            players INTEGER NOT NULL
+        );
+        CREATE TABLE counters (
+            name  TEXT    NOT NULL PRIMARY KEY,
+            value INTEGER NOT NULL
+        );
+        INSERT INTO counters (name, value) VALUES ('nickname_changes', 0);
+
+        CREATE TRIGGER users_added AFTER INSERT ON users BEGIN
+            INSERT INTO score_buckets (bucket, players) VALUES (new.score >> 10, 1)
+                ON CONFLICT (bucket) DO UPDATE SET players = players + 1;
+            UPDATE counters SET value = value + 1 WHERE name = 'nickname_changes';
+        END;
+        CREATE TRIGGER users_deleted AFTER DELETE ON users BEGIN
+            UPDATE score_buckets SET players = players - 1 WHERE bucket = old.score >> 10;
+            UPDATE counters SET value = value + 1 WHERE name = 'nickname_changes';
+        END;
+        CREATE TRIGGER users_scored AFTER UPDATE OF score ON users WHEN old.score >> 10 != new.score >> 10 BEGIN
+            UPDATE score_buckets SET players = players - 1 WHERE bucket = old.score >> 10;
+            INSERT INTO score_buckets (bucket, players) VALUES (new.score >> 10, 1)
+                ON CONFLICT (bucket) DO UPDATE SET players = players + 1;
+        END;
+        CREATE TRIGGER users_renamed AFTER UPDATE OF nickname_key ON users BEGIN
+            UPDATE counters SET value = value + 1 WHERE name = 'nickname_changes';
+        END;
+
         CREATE TABLE chat_reports (
             id                INTEGER PRIMARY KEY,
             received          TEXT NOT NULL,

@@ -31,6 +31,7 @@ internal sealed partial class GameStore
                 ids.Add(publicUUID);
             }
 
+            reloadNicknames = true;
             return ids;
         });
 

@@ -50,6 +50,7 @@ internal sealed partial class GameStore
                 ("$id", publicUUID), ("$hash", hash), ("$nickname", nickname), ("$key", Nickname.Key(nickname)),
                 ("$socialId", signIn.SocialId), ("$socialNickname", signIn.SocialNickname), ("$platform", signIn.Platform),
                 ("$image", profileImage), ("$background", profileBackground), ("$now", now));
+            NoteNickname(null, Nickname.Key(nickname), publicUUID);
             return (FindUser(c, publicUUID)!, true);
         });
 
@@ -73,6 +74,7 @@ internal sealed partial class GameStore
 
             Execute(c, "UPDATE users SET nickname = $nickname, nickname_key = $key WHERE public_uuid = $id",
                 ("$nickname", nickname), ("$key", key), ("$id", publicUUID));
+            NoteNickname(Nickname.Key(user.Nickname), key, publicUUID);
             return (NicknameChange.Changed, user.Nickname);
         });
 
@@ -95,8 +97,17 @@ internal sealed partial class GameStore
     /// <returns>The deleted account's public id, or null when there was none.</returns>
     public Task<string?> DeleteUserAsync(byte[] hash) => WriteAsync(c =>
     {
-        using var command = Command(c, "DELETE FROM users WHERE private_hash = $hash RETURNING public_uuid", ("$hash", hash));
-        return command.ExecuteScalar() as string;
+        using var command = Command(c, "DELETE FROM users WHERE private_hash = $hash RETURNING public_uuid, nickname_key",
+            ("$hash", hash));
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+        {
+            return null;
+        }
+
+        string publicUUID = reader.GetString(0);
+        NoteNickname(reader.GetString(1), null, publicUUID);
+        return publicUUID;
     });
 
     /// <summary>The statistics with the place among all players: 1 and the number with a higher score.</summary>
@@ -107,9 +118,17 @@ internal sealed partial class GameStore
             return null;
         }
 
-        long higher = Count(c, "SELECT COUNT(*) FROM users WHERE score > $score", ("$score", user.Stats.Score));
-        long players = Count(c, "SELECT COUNT(*) FROM users");
-        return StatsReply.From(user.Stats, (int)higher + 1, players);
+        // The buckets above the player's own are summed whole; only the player's own bucket is counted row by row.
+        int score = user.Stats.Score;
+        using var command = Command(c, """
+            SELECT (SELECT COALESCE(SUM(players), 0) FROM score_buckets WHERE bucket > $bucket)
+                 + (SELECT COUNT(*) FROM users WHERE score > $score AND score <= $bucketTop),
+                   (SELECT COALESCE(SUM(players), 0) FROM score_buckets)
+            """,
+            ("$bucket", score >> 10), ("$score", score), ("$bucketTop", ((long)score >> 10 << 10) + 1023));
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        return StatsReply.From(user.Stats, (int)reader.GetInt64(0) + 1, reader.GetInt64(1));
     });
 
     private Task<bool> UpdateUserAsync(string sql, string publicUUID, string value) =>

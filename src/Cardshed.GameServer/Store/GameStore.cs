@@ -6,21 +6,34 @@ namespace Cardshed.GameServer;
 /// <summary>
 /// The game server's one SQLite file. Changes go one at a time through a single connection, each in its own
 /// transaction that is on disk before it returns: the file is in write-ahead-log mode with synchronous FULL, so a
-/// commit syncs the log. Reads run side by side on connections of their own and see the last committed state.
+/// commit syncs the log. Reads run side by side on connections of their own and see the last committed state. The
+/// log is copied back into the file four times a second by a connection of its own, so that no change waits for that copy and the log, kept short, is written over from its start.
 /// </summary>
 internal sealed partial class GameStore : IDisposable
 {
     public const string FileName = "game-server.db";
+
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(250);
 
     private readonly string connectionString;
     private readonly SqliteConnection writer;
     private readonly SemaphoreSlim writeTurn = new(1, 1);
     private readonly ConcurrentBag<SqliteConnection> idleReaders = [];
     private readonly List<SqliteConnection> allReaders = [];
+    private readonly NicknameIndex nicknames = new();
+    private readonly SqliteConnection checkpointer;
+    private readonly Timer checkpoints;
+
+    // Changes to the nickname index that wait for their transaction's commit; touched only in the write turn.
+    private readonly List<(string? Removed, string? Added, string PublicUUID)> nicknameChanges = [];
+    private bool reloadNicknames;
     private bool disposed;
 
-    private GameStore(string path)
+    private readonly Action<string> log;
+
+    private GameStore(string path, Action<string> log)
     {
+        this.log = log;
         // Pooling is off: this store keeps its connections itself, and closing one must close the file.
         connectionString = new SqliteConnectionStringBuilder
         {
@@ -29,19 +42,25 @@ internal sealed partial class GameStore : IDisposable
             Pooling = false,
         }.ToString();
         writer = Connect();
+        Execute(writer, "PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 67108864;");
+        checkpointer = Connect();
+        checkpoints = new Timer(_ => Checkpoint());
     }
 
     public string Path { get; private init; } = "";
 
     /// <summary>Opens the file in the folder, making both when they are missing, and brings its tables up to date.</summary>
-    public static GameStore Open(string folder)
+    /// <param name="log">Takes a line when the copying of the log into the file fails.</param>
+    public static GameStore Open(string folder, Action<string> log)
     {
         Directory.CreateDirectory(folder);
         string path = System.IO.Path.Combine(folder, FileName);
-        var store = new GameStore(path) { Path = path };
+        var store = new GameStore(path, log) { Path = path };
         try
         {
             store.CreateSchema();
+            store.LoadNicknames();
+            store.checkpoints.Change(CheckpointPeriod, CheckpointPeriod);
             return store;
         }
         catch
@@ -78,13 +97,31 @@ internal sealed partial class GameStore : IDisposable
         {
             // Immediate: the write lock is taken at the start, so an operator's tool writing at the same moment makes
             // this wait (busy time-out) instead of failing halfway.
-            using var transaction = writer.BeginTransaction(deferred: false);
-            T result = change(writer);
-            transaction.Commit();
+            T result;
+            long nicknameVersion;
+            using (var transaction = writer.BeginTransaction(deferred: false))
+            {
+                result = change(writer);
+                nicknameVersion = nicknameChanges.Count > 0 ? NicknameChanges(writer) : 0;
+                transaction.Commit();
+            }
+
+            if (reloadNicknames)
+            {
+                LoadNicknames();
+            }
+
+            foreach (var (removed, added, publicUUID) in nicknameChanges)
+            {
+                nicknames.Change(removed, added, publicUUID, nicknameVersion);
+            }
+
             return result;
         }
         finally
         {
+            nicknameChanges.Clear();
+            reloadNicknames = false;
             writeTurn.Release();
         }
     }
@@ -97,6 +134,15 @@ internal sealed partial class GameStore : IDisposable
         }
 
         disposed = true;
+
+        // Waits for a checkpoint under way; closing the last connection then copies the rest of the log.
+        using (var stopped = new ManualResetEvent(false))
+        {
+            checkpoints.Dispose(stopped);
+            stopped.WaitOne();
+        }
+
+        checkpointer.Dispose();
         lock (allReaders)
         {
             foreach (var reader in allReaders)
@@ -107,6 +153,26 @@ internal sealed partial class GameStore : IDisposable
 
         writer.Dispose();
         writeTurn.Dispose();
+    }
+
+    // Passive: it copies what no reader still needs, and waits for nobody.
+    private void Checkpoint()
+    {
+        lock (checkpointer)
+        {
+            try
+            {
+                if (!disposed)
+                {
+                    Execute(checkpointer, "PRAGMA wal_checkpoint(PASSIVE);");
+                }
+            }
+            catch (SqliteException failure)
+            {
+                // The next period tries again; meanwhile the log only grows.
+                log($"checkpoint failed: {failure.Message}");
+            }
+        }
     }
 
     private SqliteConnection RentReader()

@@ -54,6 +54,29 @@ public sealed partial class AccountTests
     }
 
     [Fact]
+    public async Task The_place_counts_every_higher_score_across_any_change_of_scores()
+    {
+        await using var server = await TestServer.Start();
+        var players = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => server.SignIn()));
+        int[] scores = [5000, 1024, 1023, 1023, 0, -3];
+        for (int i = 0; i < players.Length; i++)
+        {
+            server.Sql($"UPDATE users SET score = {scores[i]} WHERE public_uuid = '{players[i].PublicId}'");
+        }
+
+        async Task<string> Places(IEnumerable<Account> of) => string.Join(' ', await Task.WhenAll(of.Select(async p =>
+        {
+            var stats = (await server.Get($"user/fetchUserStats/{p.PublicId}")).GetProperty("stats");
+            return $"{stats.GetProperty("order").GetInt32()}/{stats.GetProperty("percentile").GetSingle():0.#}";
+        })));
+
+        Assert.Equal("1/16.7 2/33.3 3/50 3/50 5/83.3 6/100", await Places(players));
+        server.Sql($"UPDATE users SET score = 1023 WHERE public_uuid = '{players[0].PublicId}'");
+        await server.Get($"user/deleteUser/{players[1].PrivateId}");
+        Assert.Equal("1/20 1/20 1/20 4/80 5/100", await Places(players.Where((_, i) => i != 1)));
+    }
+
+    [Fact]
     public async Task A_stats_reset_zeroes_places_and_matches_but_keeps_level_experience_and_score()
     {
         await using var server = await TestServer.Start();

@@ -28,6 +28,27 @@ public sealed class SearchTests
     }
 
     [Fact]
+    public async Task Search_follows_nicknames_that_change_through_the_server_and_outside_it()
+    {
+        await using var server = await Seeded(["Ann1", "Ann2", "Ben"]);
+        var cat = await server.SignInAs("Cat");
+
+        async Task<string> Find(string text)
+        {
+            var reply = await server.Post("user/searchUserInfos", ("search", text), ("page", "1"), ("limit", "10"));
+            return $"{string.Join(' ', reply.GetProperty("userInfos").EnumerateArray().Select(u => u.GetProperty("nickname").GetString()))}|{reply.GetProperty("totalCount").GetInt32()}";
+        }
+
+        Assert.Equal("Ann1 Ann2|2", await Find("ann"));
+        await server.Post($"user/setNickname/{cat.PublicId}", ("nickname", "Anna"));
+        Assert.Equal("Ann1 Ann2 Anna|3", await Find("ann"));
+        server.Sql("DELETE FROM users WHERE nickname = 'Ann1'; UPDATE users SET nickname = 'Bann', nickname_key = 'bann' WHERE nickname = 'Ben'");
+        Assert.Equal("Ann2 Anna Bann|3", await Find("ann"));
+        await server.Get($"user/deleteUser/{cat.PrivateId}");
+        Assert.Equal("Ann2 Bann|2", await Find("ann"));
+    }
+
+    [Fact]
     public async Task Boards_rank_by_score_with_shared_places_and_the_friends_board_holds_the_asker_and_friends_only()
     {
         await using var server = await TestServer.Start();
