@@ -66,7 +66,7 @@ public sealed class GameServerHost : IAsyncDisposable
         {
             await app.DisposeAsync().ConfigureAwait(false);
             store.Dispose();
-            string where = $"{options.BindAddress}:{options.Port}";
+            var where = new IPEndPoint(options.BindAddress, options.Port);
             throw failure switch
             {
                 IOException { InnerException: AddressInUseException } =>
@@ -78,7 +78,7 @@ public sealed class GameServerHost : IAsyncDisposable
         }
 
         int port = BoundPort(app);
-        options.Log($"game server listening on {options.BindAddress}:{port}, data in {store.Path}");
+        options.Log($"game server listening on {new IPEndPoint(options.BindAddress, port)}, data in {store.Path}");
         return new GameServerHost(app, store, options.Log, options.BindAddress, port);
     }
 

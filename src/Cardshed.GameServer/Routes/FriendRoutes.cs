@@ -1,6 +1,6 @@
 namespace Cardshed.GameServer;
 
-/// <summary>The friend lists and the five friend requests. The path names the asker, the field "uuid" the other.</summary>
+/// <summary>The friend lists and the five friend requests: the path names the asker, the field "uuid" the other.</summary>
 internal static class FriendRoutes
 {
     public static void Map(RouteTable routes)
@@ -17,12 +17,18 @@ internal static class FriendRoutes
 
     private static ValueTask<object> FetchFriends(RouteCall call) => new(
         call.PublicId is { } id && call.Server.Store.FindFriendLists(id) is { } lists
-            ? new { isSuccess = true, friends = lists.Friends, friendsPending = new { toMe = lists.ToMe, toOthers = lists.ToOthers } }
+            ? new
+            {
+                isSuccess = true,
+                friends = lists.Friends,
+                friendsPending = new { toMe = lists.ToMe, toOthers = lists.ToOthers },
+            }
             : Reply.Fail);
 
     private static async ValueTask<object> AddFriendRequest(RouteCall call)
     {
-        if (Pair(call) is not var (me, other) || await call.Server.Store.AddFriendRequestAsync(me, other, call.Server.Now) is not { } target)
+        if (Pair(call) is not var (me, other)
+            || await call.Server.Store.AddFriendRequestAsync(me, other, call.Server.Now) is not { } target)
         {
             return Reply.Fail;
         }
@@ -39,7 +45,8 @@ internal static class FriendRoutes
 
     private static async ValueTask<object> AcceptAddFriendRequest(RouteCall call)
     {
-        if (Pair(call) is not var (me, other) || await call.Server.Store.AcceptFriendRequestAsync(me, other, call.Server.Now) is not { } friend)
+        if (Pair(call) is not var (me, other)
+            || await call.Server.Store.AcceptFriendRequestAsync(me, other, call.Server.Now) is not { } friend)
         {
             return Reply.Fail;
         }

@@ -116,7 +116,8 @@ internal static class UserRoutes
 
     private static async ValueTask<object> DeleteUser(RouteCall call)
     {
-        if (!PrivateId.IsWellFormed(call.Id) || await call.Server.Store.DeleteUserAsync(PrivateId.Hash(call.Id!)) is not { } id)
+        if (!PrivateId.IsWellFormed(call.Id)
+            || await call.Server.Store.DeleteUserAsync(PrivateId.Hash(call.Id!)) is not { } id)
         {
             return Reply.Fail;
         }

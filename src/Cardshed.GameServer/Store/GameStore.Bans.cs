@@ -2,9 +2,11 @@ namespace Cardshed.GameServer;
 
 internal sealed partial class GameStore
 {
+    private const string FindBanSql = "SELECT is_ban, ban_seconds FROM users WHERE public_uuid = $id";
+
     public BanState? FindBan(string publicUUID) => Read(c =>
     {
-        using var command = Command(c, "SELECT is_ban, ban_seconds FROM users WHERE public_uuid = $id", ("$id", publicUUID));
+        using var command = Command(c, FindBanSql, ("$id", publicUUID));
         using var reader = command.ExecuteReader();
         return reader.Read() ? new BanState(reader.GetInt64(0) != 0, reader.GetInt64(1)) : null;
     });
@@ -17,7 +19,7 @@ internal sealed partial class GameStore
     public Task<(BanState Before, BanState After)?> UpdateBanAsync(string publicUUID, BanState wanted) =>
         WriteAsync<(BanState Before, BanState After)?>(c =>
     {
-        using var find = Command(c, "SELECT is_ban, ban_seconds FROM users WHERE public_uuid = $id", ("$id", publicUUID));
+        using var find = Command(c, FindBanSql, ("$id", publicUUID));
         using var reader = find.ExecuteReader();
         if (!reader.Read())
         {

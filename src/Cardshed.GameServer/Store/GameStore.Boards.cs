@@ -26,9 +26,8 @@ internal sealed partial class GameStore
         }
 
         var parameters = found.Select((id, i) => ($"$p{i}", (object?)id)).ToArray();
-        var users = Read(c => List(c, ReadSummary, $"""
-            SELECT {SummaryColumns} FROM users u WHERE u.public_uuid IN ({string.Join(", ", parameters.Select(p => p.Item1))})
-            """,
+        string names = string.Join(", ", parameters.Select(p => p.Item1));
+        var users = Read(c => List(c, ReadSummary, $"SELECT {SummaryColumns} FROM users u WHERE u.public_uuid IN ({names})",
             parameters));
 
         // In the index's order; a player deleted since the index was read is left out.

@@ -2,8 +2,8 @@ namespace Cardshed.GameServer;
 
 internal sealed partial class GameStore
 {
-    public Task<bool> AddChatLogAsync(string chatLogJson, string now) => WriteAsync(c =>
-        Execute(c, "INSERT INTO chat_logs (received, chat_log) VALUES ($now, $log)", ("$now", now), ("$log", chatLogJson)) == 1);
+    public Task<bool> AddChatLogAsync(string chatLogJson, string now) => WriteAsync(c => Execute(c,
+        "INSERT INTO chat_logs (received, chat_log) VALUES ($now, $log)", ("$now", now), ("$log", chatLogJson)) == 1);
 
     /// <returns>The report's number, by which an operator finds it.</returns>
     public Task<long> AddChatReportAsync(ChatReport report, string now) => WriteAsync(c =>

@@ -56,7 +56,8 @@ internal sealed partial class GameStore
 
     /// <summary>Ends a friendship, on both sides.</summary>
     public Task<bool> RemoveFriendAsync(string me, string friend) => WriteAsync(c => Execute(c, """
-        DELETE FROM friends WHERE (user_uuid = $me AND friend_uuid = $friend) OR (user_uuid = $friend AND friend_uuid = $me)
+        DELETE FROM friends
+        WHERE (user_uuid = $me AND friend_uuid = $friend) OR (user_uuid = $friend AND friend_uuid = $me)
         """,
         ("$me", me), ("$friend", friend)) > 0);
 

@@ -6,15 +6,14 @@ namespace Cardshed.GameServer;
 /// <summary>
 /// The game server's one SQLite file. Changes go one at a time through a single connection, each in its own
 /// transaction that is on disk before it returns: the file is in write-ahead-log mode with synchronous FULL, so a
-/// commit syncs the log. Reads run side by side on connections of their own and see the last committed state. The
-/// log is copied back into the file four times a second by a connection of its own, so that no change waits for that copy and the log, kept short, is written over from its start.
+/// commit syncs the write-ahead log. Reads run side by side on connections of their own and see the last committed
+/// state.
 /// </summary>
 internal sealed partial class GameStore : IDisposable
 {
     public const string FileName = "game-server.db";
 
-    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(250);
-
+    private readonly Action<string> log;
     private readonly string connectionString;
     private readonly SqliteConnection writer;
     private readonly SemaphoreSlim writeTurn = new(1, 1);
@@ -29,11 +28,10 @@ internal sealed partial class GameStore : IDisposable
     private bool reloadNicknames;
     private bool disposed;
 
-    private readonly Action<string> log;
-
     private GameStore(string path, Action<string> log)
     {
         this.log = log;
+
         // Pooling is off: this store keeps its connections itself, and closing one must close the file.
         connectionString = new SqliteConnectionStringBuilder
         {
@@ -42,6 +40,8 @@ internal sealed partial class GameStore : IDisposable
             Pooling = false,
         }.ToString();
         writer = Connect();
+
+        // The checkpoints run apart (see Checkpoint); a write-ahead log that outgrew this is cut back when it restarts.
         Execute(writer, "PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 67108864;");
         checkpointer = Connect();
         checkpoints = new Timer(_ => Checkpoint());
@@ -50,7 +50,7 @@ internal sealed partial class GameStore : IDisposable
     public string Path { get; private init; } = "";
 
     /// <summary>Opens the file in the folder, making both when they are missing, and brings its tables up to date.</summary>
-    /// <param name="log">Takes a line when the copying of the log into the file fails.</param>
+    /// <param name="log">Takes a line when a checkpoint fails.</param>
     public static GameStore Open(string folder, Action<string> log)
     {
         Directory.CreateDirectory(folder);
@@ -135,7 +135,7 @@ internal sealed partial class GameStore : IDisposable
 
         disposed = true;
 
-        // Waits for a checkpoint under way; closing the last connection then copies the rest of the log.
+        // Waits for a checkpoint under way; closing the last connection then checkpoints the rest.
         using (var stopped = new ManualResetEvent(false))
         {
             checkpoints.Dispose(stopped);
@@ -153,26 +153,6 @@ internal sealed partial class GameStore : IDisposable
 
         writer.Dispose();
         writeTurn.Dispose();
-    }
-
-    // Passive: it copies what no reader still needs, and waits for nobody.
-    private void Checkpoint()
-    {
-        lock (checkpointer)
-        {
-            try
-            {
-                if (!disposed)
-                {
-                    Execute(checkpointer, "PRAGMA wal_checkpoint(PASSIVE);");
-                }
-            }
-            catch (SqliteException failure)
-            {
-                // The next period tries again; meanwhile the log only grows.
-                log($"checkpoint failed: {failure.Message}");
-            }
-        }
     }
 
     private SqliteConnection RentReader()
@@ -197,52 +177,5 @@ internal sealed partial class GameStore : IDisposable
         connection.Open();
         Execute(connection, "PRAGMA foreign_keys = ON; PRAGMA synchronous = FULL; PRAGMA busy_timeout = 5000;");
         return connection;
-    }
-
-    private static SqliteCommand Command(SqliteConnection connection, string sql, params (string Name, object? Value)[] parameters)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var (name, value) in parameters)
-        {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        }
-
-        return command;
-    }
-
-    private static int Execute(SqliteConnection connection, string sql, params (string Name, object? Value)[] parameters)
-    {
-        using var command = Command(connection, sql, parameters);
-        return command.ExecuteNonQuery();
-    }
-
-    private static long Count(SqliteConnection connection, string sql, params (string Name, object? Value)[] parameters)
-    {
-        using var command = Command(connection, sql, parameters);
-        return (long)command.ExecuteScalar()!;
-    }
-
-    private static List<T> List<T>(
-        SqliteConnection connection, Func<SqliteDataReader, T> row, string sql, params (string Name, object? Value)[] parameters)
-    {
-        using var command = Command(connection, sql, parameters);
-        using var reader = command.ExecuteReader();
-        var rows = new List<T>();
-        while (reader.Read())
-        {
-            rows.Add(row(reader));
-        }
-
-        return rows;
-    }
-
-    private static T? Single<T>(
-        SqliteConnection connection, Func<SqliteDataReader, T> row, string sql, params (string Name, object? Value)[] parameters)
-        where T : class
-    {
-        using var command = Command(connection, sql, parameters);
-        using var reader = command.ExecuteReader();
-        return reader.Read() ? row(reader) : null;
     }
 }
