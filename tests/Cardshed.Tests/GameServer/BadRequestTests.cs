@@ -101,7 +101,8 @@ public sealed class BadRequestTests
     [Fact]
     public async Task A_failure_inside_a_route_is_logged_in_one_line_and_answered_as_a_failure()
     {
-        await using var server = await TestServer.Start(isForbidden: name => name == "boom" ? throw new InvalidOperationException("the word\nlist broke") : false);
+        await using var server = await TestServer.Start(
+            isForbidden: name => name == "boom" ? throw new InvalidOperationException("the word\nlist broke") : false);
         var ann = await server.SignIn();
 
         var reply = await server.Post($"user/setNickname/{ann.PublicId}", ("nickname", "boom"));

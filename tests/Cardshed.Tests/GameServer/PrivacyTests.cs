@@ -7,7 +7,8 @@ public sealed class PrivacyTests
     [Fact]
     public async Task A_private_id_reaches_only_its_own_profile_reply_never_the_log_other_replies_or_the_data_file()
     {
-        await using var server = await TestServer.Start(isForbidden: name => name == "boom" ? throw new InvalidOperationException("no") : false);
+        await using var server = await TestServer.Start(
+            isForbidden: name => name == "boom" ? throw new InvalidOperationException("no") : false);
         var ann = await server.SignInAs("Ann");
         var ben = await server.SignInAs("Ben");
         int ownReplies = server.Replies.Count;

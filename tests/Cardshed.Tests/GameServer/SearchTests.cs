@@ -19,11 +19,10 @@ public sealed class SearchTests
     {
         await using var server = await Seeded(["Ann1", "ANN2", "annie", "bAnn", "Ben", "카드왕"]);
 
-        var reply = await server.Post("user/searchUserInfos", ("search", search), ("page", $"{page}"), ("limit", $"{limit}"));
+        var reply = await Search(server, search, page, limit);
 
-        var users = reply.GetProperty("userInfos").EnumerateArray().ToList();
-        Assert.Equal(expected, $"{string.Join(' ', users.Select(u => u.GetProperty("nickname").GetString()))}|{reply.GetProperty("totalCount").GetInt32()}");
-        Assert.All(users, u => Assert.Equal(
+        Assert.Equal(expected, Found(reply));
+        Assert.All(reply.GetProperty("userInfos").EnumerateArray(), u => Assert.Equal(
             ["publicUUID", "nickname", "lastConnection", "level", "profileImage", "profileBackground"], AccountTests.Members(u)));
     }
 
@@ -33,16 +32,15 @@ public sealed class SearchTests
         await using var server = await Seeded(["Ann1", "Ann2", "Ben"]);
         var cat = await server.SignInAs("Cat");
 
-        async Task<string> Find(string text)
-        {
-            var reply = await server.Post("user/searchUserInfos", ("search", text), ("page", "1"), ("limit", "10"));
-            return $"{string.Join(' ', reply.GetProperty("userInfos").EnumerateArray().Select(u => u.GetProperty("nickname").GetString()))}|{reply.GetProperty("totalCount").GetInt32()}";
-        }
+        async Task<string> Find(string text) => Found(await Search(server, text, 1, 10));
 
         Assert.Equal("Ann1 Ann2|2", await Find("ann"));
         await server.Post($"user/setNickname/{cat.PublicId}", ("nickname", "Anna"));
         Assert.Equal("Ann1 Ann2 Anna|3", await Find("ann"));
-        server.Sql("DELETE FROM users WHERE nickname = 'Ann1'; UPDATE users SET nickname = 'Bann', nickname_key = 'bann' WHERE nickname = 'Ben'");
+        server.Sql("""
+            DELETE FROM users WHERE nickname = 'Ann1';
+            UPDATE users SET nickname = 'Bann', nickname_key = 'bann' WHERE nickname = 'Ben';
+            """);
         Assert.Equal("Ann2 Anna Bann|3", await Find("ann"));
         await server.Get($"user/deleteUser/{cat.PrivateId}");
         Assert.Equal("Ann2 Bann|2", await Find("ann"));
@@ -106,6 +104,14 @@ public sealed class SearchTests
 
         return server;
     }
+
+    private static Task<JsonElement> Search(TestServer server, string text, int page, int limit) =>
+        server.Post("user/searchUserInfos", ("search", text), ("page", $"{page}"), ("limit", $"{limit}"));
+
+    /// <summary>The nicknames found, then "|" and the number of all matches.</summary>
+    private static string Found(JsonElement reply) =>
+        string.Join(' ', reply.GetProperty("userInfos").EnumerateArray().Select(u => u.GetProperty("nickname").GetString()))
+        + $"|{reply.GetProperty("totalCount").GetInt32()}";
 
     private static string Board(JsonElement reply) => string.Join(' ', reply.GetProperty("users").EnumerateArray()
         .Select(r => $"{r.GetProperty("nickname").GetString()}:{r.GetProperty("playerOrder").GetInt32()}"));
