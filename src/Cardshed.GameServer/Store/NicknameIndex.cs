@@ -85,8 +85,7 @@ internal sealed class NicknameIndex
             while (from < length && all[from..].IndexOf(part) is >= 0 and var offset)
             {
                 // A match never crosses a line break, so it lies within one key; the search goes on after that key.
-                int at = Array.BinarySearch(starts, entry, count - entry, from + offset);
-                entry = at >= 0 ? at : ~at - 1;
+                entry = EntryAt(from + offset, entry);
                 if (total >= skip && found.Count < take)
                 {
                     found.Add(players[entry]);
@@ -103,6 +102,24 @@ internal sealed class NicknameIndex
         }
 
         return (found, total);
+    }
+
+    /// <summary>The entry that holds the character at <paramref name="at"/>, from <paramref name="entry"/> on.</summary>
+    private int EntryAt(int at, int entry)
+    {
+        // Matches of a short part lie close together: a few steps find most, a binary search the others.
+        for (int step = 0; step < 8; step++)
+        {
+            if (entry + 1 == count || starts[entry + 1] > at)
+            {
+                return entry;
+            }
+
+            entry++;
+        }
+
+        int found = Array.BinarySearch(starts, entry, count - entry, at);
+        return found >= 0 ? found : ~found - 1;
     }
 
     private ReadOnlySpan<char> KeyAt(int entry) =>

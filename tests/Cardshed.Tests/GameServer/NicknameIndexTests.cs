@@ -48,6 +48,18 @@ public sealed class NicknameIndexTests
     }
 
     [Fact]
+    public void Matches_far_apart_and_close_together_are_each_found_once()
+    {
+        var index = new NicknameIndex();
+        index.Load(Enumerable.Range(0, 200).Select(i => (i % 50 == 7 || i is >= 120 and < 130 ? $"k{i:000}x" : $"k{i:000}", $"p{i}")), 0);
+
+        var (found, total) = index.Find("x", 0, 100);
+
+        Assert.Equal(14, total);
+        Assert.Equal(["p7", "p57", "p107", .. Enumerable.Range(120, 10).Select(i => $"p{i}"), "p157"], found);
+    }
+
+    [Fact]
     public void A_search_that_holds_the_keys_separator_finds_nothing()
     {
         var index = new NicknameIndex();
