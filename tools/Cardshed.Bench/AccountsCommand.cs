@@ -76,6 +76,10 @@ internal static class AccountsCommand
             Figures.Print("login_p99_ms", login.Millis.Percentile(99));
             int failed = login.Failed;
 
+            // Likewise the first changes after a start, which grow the write-ahead log to the size that is then
+            // written over again and again.
+            await RouteLoad.Run(requests, routeClients, calls.Touch);
+
             Figures.Print("route_clients", routeClients);
             var slowest = ("", 0.0);
             foreach (var (name, send) in calls.Routes())

@@ -20,6 +20,9 @@ internal sealed class BenchCalls(HttpClient http, BenchAccounts accounts, int re
     public Task<bool> Login(int account) => Succeeds(Post($"user/fetchUserProfile/{accounts.PrivateIds[account]}",
         ("socialId", "guest"), ("socialNickname", "guest"), ("platform", "android")));
 
+    /// <summary>A change that every account may make at any time: its last connection is now.</summary>
+    public Task<bool> Touch(int i) => Succeeds(Get($"user/setLastConnection/{accounts.PublicIds[Spread(i, Shared)]}"));
+
     /// <summary>Every route but the sign-in, reads first, with deletion last; a step without a name sets up the next.</summary>
     public IEnumerable<(string? Name, Func<int, Task<bool>> Send)> Routes()
     {
