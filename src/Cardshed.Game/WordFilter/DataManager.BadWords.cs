@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 
 namespace Cardshed.Game;
@@ -19,8 +18,6 @@ public sealed partial class DataManager
         /// and 8 stay, because they spell words of their own ("18" reads as a curse).
         /// </summary>
         public const string RemovedCharacters = " .,@23456790!#$%^&*()_:\"'<>?/~`[]{}-+=";
-
-        private static readonly SearchValues<char> removed = SearchValues.Create(RemovedCharacters);
 
         private static readonly AppLocal<List<string>> list = new(static () => []);
 
@@ -64,7 +61,7 @@ public sealed partial class DataManager
 
         private static string WithoutRemoved(string msg)
         {
-            if (!msg.AsSpan().ContainsAny(removed))
+            if (!msg.AsSpan().ContainsAny(RemovedCharacters))
             {
                 return msg;
             }
@@ -72,7 +69,7 @@ public sealed partial class DataManager
             var kept = new StringBuilder(msg.Length);
             foreach (char c in msg)
             {
-                if (!removed.Contains(c))
+                if (!RemovedCharacters.Contains(c, StringComparison.Ordinal))
                 {
                     kept.Append(c);
                 }
