@@ -13,17 +13,25 @@ internal sealed partial class GameStore
         NicknameChanges(writer));
 
     /// <summary>
-    /// Reads the index again when the file's counter differs from it after the changes under way have been taken
-    /// in: someone changed nicknames outside the server.
+    /// Reads the index again when the file's counter differs from it once the changes under way have been taken
+    /// in (no change is writing, and none is still changing the index): someone changed nicknames outside the server.
     /// </summary>
     private async Task SyncNicknamesAsync()
     {
         await writeTurn.WaitAsync().ConfigureAwait(false);
         try
         {
-            if (NicknameChanges(writer) != nicknames.Version)
+            await indexTurn.WaitAsync().ConfigureAwait(false);
+            try
             {
-                LoadNicknames();
+                if (NicknameChanges(writer) != nicknames.Version)
+                {
+                    LoadNicknames();
+                }
+            }
+            finally
+            {
+                indexTurn.Release();
             }
         }
         finally

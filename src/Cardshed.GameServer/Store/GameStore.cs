@@ -17,6 +17,7 @@ internal sealed partial class GameStore : IDisposable
     private readonly string connectionString;
     private readonly SqliteConnection writer;
     private readonly SemaphoreSlim writeTurn = new(1, 1);
+    private readonly SemaphoreSlim indexTurn = new(1, 1);
     private readonly ConcurrentBag<SqliteConnection> idleReaders = [];
     private readonly List<SqliteConnection> allReaders = [];
     private readonly NicknameIndex nicknames = new();
@@ -93,16 +94,21 @@ internal sealed partial class GameStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         await writeTurn.WaitAsync().ConfigureAwait(false);
+        T result;
+        long nicknameVersion = 0;
+        (string? Removed, string? Added, string PublicUUID)[] indexChanges = [];
         try
         {
             // Immediate: the write lock is taken at the start, so an operator's tool writing at the same moment makes
             // this wait (busy time-out) instead of failing halfway.
-            T result;
-            long nicknameVersion;
             using (var transaction = writer.BeginTransaction(deferred: false))
             {
                 result = change(writer);
-                nicknameVersion = nicknameChanges.Count > 0 ? NicknameChanges(writer) : 0;
+                if (nicknameChanges.Count > 0)
+                {
+                    nicknameVersion = NicknameChanges(writer);
+                }
+
                 transaction.Commit();
             }
 
@@ -110,13 +116,13 @@ internal sealed partial class GameStore : IDisposable
             {
                 LoadNicknames();
             }
-
-            foreach (var (removed, added, publicUUID) in nicknameChanges)
+            else if (nicknameChanges.Count > 0)
             {
-                nicknames.Change(removed, added, publicUUID, nicknameVersion);
+                // The index's turn passes from change to change before the next may write, so that the index takes
+                // the changes in the order of their commits; the next change need not wait for this one's index.
+                indexChanges = [.. nicknameChanges];
+                await indexTurn.WaitAsync().ConfigureAwait(false);
             }
-
-            return result;
         }
         finally
         {
@@ -124,6 +130,23 @@ internal sealed partial class GameStore : IDisposable
             reloadNicknames = false;
             writeTurn.Release();
         }
+
+        if (indexChanges.Length > 0)
+        {
+            try
+            {
+                foreach (var (removed, added, publicUUID) in indexChanges)
+                {
+                    nicknames.Change(removed, added, publicUUID, nicknameVersion);
+                }
+            }
+            finally
+            {
+                indexTurn.Release();
+            }
+        }
+
+        return result;
     }
 
     public void Dispose()
@@ -153,6 +176,7 @@ internal sealed partial class GameStore : IDisposable
 
         writer.Dispose();
         writeTurn.Dispose();
+        indexTurn.Dispose();
     }
 
     private SqliteConnection RentReader()

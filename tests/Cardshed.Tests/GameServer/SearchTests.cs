@@ -47,6 +47,31 @@ public sealed class SearchTests
     }
 
     [Fact]
+    public async Task A_search_while_nicknames_change_sees_each_change_once_it_is_answered()
+    {
+        await using var server = await TestServer.Start();
+        var players = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => server.SignIn()));
+        int answered = 0;
+
+        var renames = Task.WhenAll(players.Select(async (p, i) =>
+        {
+            await server.Post($"user/setNickname/{p.PublicId}", ("nickname", $"zz{i:00}"));
+            Interlocked.Increment(ref answered);
+        }));
+        var seen = new List<(int Answered, int Found)>();
+        while (!renames.IsCompleted)
+        {
+            int before = Volatile.Read(ref answered);
+            seen.Add((before, (await Search(server, "ZZ", 1, 100)).GetProperty("totalCount").GetInt32()));
+        }
+
+        await renames;
+        Assert.All(seen, s => Assert.True(s.Found >= s.Answered, $"{s.Found} found after {s.Answered} answered"));
+        Assert.Equal(seen.Select(s => s.Found).Order(), seen.Select(s => s.Found));
+        Assert.Equal("|20", Found(await Search(server, "zz", 2, 20)));
+    }
+
+    [Fact]
     public async Task Boards_rank_by_score_with_shared_places_and_the_friends_board_holds_the_asker_and_friends_only()
     {
         await using var server = await TestServer.Start();
