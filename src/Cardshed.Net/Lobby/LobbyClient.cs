@@ -8,10 +8,17 @@ public sealed partial class LobbyClient
 {
     private static readonly AppLocal<LobbyClient> current = new(static () => new LobbyClient(App.Current));
 
+    private readonly App app;
+
+    /// <summary>What calls made in a frame have to report, for the start of the next one.</summary>
+    private readonly Queue<Action> owed = new();
+
     private LobbyClient(App app)
     {
-        _ = app;
-        throw new NotImplementedException();
+        this.app = app;
+        app.FrameStarted.Add(TakeIn);
+        app.FrameEnded.Add(() => endpoint?.Flush());
+        app.Quitting.Add(Close);
     }
 
     /// <summary>The App's client, made on first use. It reaches the lobby through the App's transport and address.</summary>
@@ -23,15 +30,15 @@ public sealed partial class LobbyClient
     /// <summary>Seconds that each try may take.</summary>
     public double ConnectionTimeout { get; set; } = 10;
 
-    public bool IsConnected => throw new NotImplementedException();
+    public bool IsConnected => state == ClientState.Connected;
 
-    public bool IsConnecting => throw new NotImplementedException();
+    public bool IsConnecting => state == ClientState.Connecting;
 
     /// <summary>The own player. Set its nickname and properties before connecting; they travel with the connection.</summary>
-    public LobbyPlayer LocalPlayer => throw new NotImplementedException();
+    public LobbyPlayer LocalPlayer { get; private set; } = new("");
 
     /// <summary>Every player in the lobby, the own one included, by user id, as of the last fetch.</summary>
-    public IReadOnlyDictionary<string, LobbyPlayer> OnlinePlayers => throw new NotImplementedException();
+    public IReadOnlyDictionary<string, LobbyPlayer> OnlinePlayers => online;
 
     public Signal Connected { get; } = new();
 
@@ -47,6 +54,9 @@ public sealed partial class LobbyClient
     /// <summary>The lobby took a new nickname, which <see cref="LocalPlayer"/> now holds.</summary>
     public Signal NicknameChanged { get; } = new();
 
+    /// <summary>The lobby took new properties; <see cref="LocalPlayer"/> holds all that it keeps.</summary>
+    public Signal PropertiesChanged { get; } = new();
+
     /// <summary>A text from another player, or from the own player to everyone. The lobby vouches for the sender.</summary>
     public Signal<LobbyMessage> MessageReceived { get; } = new();
 
@@ -55,19 +65,96 @@ public sealed partial class LobbyClient
 
     public Signal<(LobbyMessage Message, LobbyError Error)> MessageFailed { get; } = new();
 
-    /// <summary>Connects as this user, with the nickname and properties of <see cref="LocalPlayer"/>.</summary>
-    public void Connect(string userId) => throw new NotImplementedException();
+    /// <summary>Reports what the last frame's calls owe, then what the lobby has sent.</summary>
+    private void TakeIn()
+    {
+        for (int left = owed.Count; left > 0 && owed.TryDequeue(out var report); left--)
+        {
+            app.Guard(report);
+        }
 
-    public void Disconnect() => throw new NotImplementedException();
+        var polled = endpoint;
+        foreach (var happening in polled?.Poll() ?? [])
+        {
+            // A listener may have ended the connection, or started another, on the way.
+            if (endpoint != polled)
+            {
+                break;
+            }
 
-    /// <summary>Asks for the list of online players; <see cref="OnlinePlayersFetched"/> follows.</summary>
-    public void FetchOnlinePlayers() => throw new NotImplementedException();
+            app.Guard(happening, Take);
+        }
 
-    /// <summary>Sends a text to one player, or with an empty user id to everyone in the lobby, the sender included.</summary>
-    public void SendMessage(string userId, string text) => throw new NotImplementedException();
+        if (state == ClientState.Connecting)
+        {
+            KeepTrying();
+        }
+    }
 
-    public void SetNickname(string nickname) => throw new NotImplementedException();
+    private void Take(LinkEvent happening)
+    {
+        switch (happening.Kind)
+        {
+            case LinkEventKind.Opened when state == ClientState.Connecting:
+                link = happening.Link;
+                link.Send(hello);
+                break;
+            case LinkEventKind.Received:
+                Read(happening.Message);
+                break;
+            case LinkEventKind.Closed when state == ClientState.Connecting:
+                link = null;
+                isLinkLost = true;
+                break;
+            case LinkEventKind.Closed when state == ClientState.Connected:
+                Lose();
+                break;
+        }
+    }
 
-    /// <summary>Adds or replaces some of the own properties, here and in the lobby.</summary>
-    public void SetProperties(IReadOnlyDictionary<string, string> changes) => throw new NotImplementedException();
+    private void Read(ReadOnlyMemory<byte> message)
+    {
+        var reader = new NetReader(message);
+        try
+        {
+            var op = reader.ReadOp();
+            switch (state, op)
+            {
+                case (ClientState.Connecting, LobbyOp.Welcome):
+                    Welcomed(reader.ReadString(), reader.ReadPropertyTable());
+                    break;
+                case (ClientState.Connecting, LobbyOp.Refused):
+                    Refused((LobbyError)reader.ReadByte(), reader.ReadInt());
+                    break;
+                case (ClientState.Connected, LobbyOp.Players):
+                    TakePart(LobbyPlayersPart.Read(reader));
+                    break;
+                case (ClientState.Connected, LobbyOp.NicknameSet):
+                    LocalPlayer.Nickname = reader.ReadString();
+                    NicknameChanged.Raise();
+                    break;
+                case (ClientState.Connected, LobbyOp.PropertiesSet):
+                    LocalPlayer.Properties = reader.ReadPropertyTable();
+                    PropertiesChanged.Raise();
+                    break;
+                case (ClientState.Connected, LobbyOp.Text):
+                    MessageReceived.Raise(new LobbyMessage(reader.ReadString(), reader.ReadString()));
+                    break;
+                case (ClientState.Connected, LobbyOp.TextSent):
+                    Answered(reader.ReadInt(), LobbyError.None);
+                    break;
+                case (ClientState.Connected, LobbyOp.TextFailed):
+                    Answered(reader.ReadInt(), (LobbyError)reader.ReadByte());
+                    break;
+                default:
+                    throw new MalformedMessageException($"The lobby sent a message of kind {op} where none was due.");
+            }
+        }
+        catch (MalformedMessageException failure)
+        {
+            app.Log.Warning($"Dropped a message from the lobby: {failure.Message}");
+        }
+    }
+
+    private void Owe(Action report) => owed.Enqueue(report);
 }
