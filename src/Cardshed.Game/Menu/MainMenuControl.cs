@@ -47,7 +47,7 @@ public sealed class MainMenuControl : MenuControl
     protected override void OnEnable()
     {
         var lobby = LobbyClient.Current;
-        lobby.Connected.WhileEnabled(this, static () => LobbyConnection.Toast("UI_TEXT_CONNECTED_TO_MASTER"));
+        lobby.Connected.WhileEnabled(this, static () => LobbyEntry.Toast("UI_TEXT_CONNECTED_TO_MASTER"));
         lobby.ConnectionFailed.WhileEnabled(this, OnConnectionFailed);
         lobby.Disconnected.WhileEnabled(this, OnDisconnected);
     }
@@ -105,7 +105,7 @@ public sealed class MainMenuControl : MenuControl
 
     private static void OnConnectionFailed(LobbyError error)
     {
-        LobbyConnection.Toast(LobbyConnection.FailureKey(error));
+        LobbyEntry.Toast(LobbyEntry.FailureKey(error));
         IsOnMultiPlayer = false;
         CloseLoadingPages();
     }

@@ -83,6 +83,6 @@ public sealed partial class MainPage : MenuPage
         }
 
         spinnerOffline.SetActive(true);
-        LobbyConnection.Connect();
+        LobbyEntry.Connect();
     }
 }

@@ -12,6 +12,7 @@ public static class InitScene
         SoundManagerNode(),
         GameResources.DataManagerNode(),
         Node.Of(new AdManager()).Named(nameof(AdManager)),
+        Node.Of(new OnlineUserDispatcher()).Named(nameof(OnlineUserDispatcher)),
         // The scene's camera comes before the shell's stand-by one, so that the shell's canvases find it first, also
         // when a return to this scene builds a copy of the shell that removes itself.
         Node.Of(new Camera(), new CameraResolution()).Named("Camera"),

@@ -89,7 +89,7 @@ public sealed partial class InitSceneControl : Component
 
         DataManager.Auth.Logout();
         loading.Close();
-        LobbyConnection.Toast("UI_TEXT_LOGIN_SOCIAL_FAILED");
+        LobbyEntry.Toast("UI_TEXT_LOGIN_SOCIAL_FAILED");
     });
 
     private void SignInGuest()
@@ -110,7 +110,7 @@ public sealed partial class InitSceneControl : Component
 
             DataManager.Auth.Logout();
             loading.Close();
-            LobbyConnection.Toast("UI_TEXT_LOGIN_GUEST_FAILED");
+            LobbyEntry.Toast("UI_TEXT_LOGIN_GUEST_FAILED");
             Delay(TempUserDelay, GoOnAsTempUser);
         });
     }
@@ -127,7 +127,7 @@ public sealed partial class InitSceneControl : Component
             }
 
             loading.Close();
-            LobbyConnection.Toast("UI_TEXT_PROFILE_LOAD_FAILED");
+            LobbyEntry.Toast("UI_TEXT_PROFILE_LOAD_FAILED");
             Delay(TempUserDelay, GoOnAsTempUser);
         });
     }
@@ -143,7 +143,7 @@ public sealed partial class InitSceneControl : Component
     {
         OpenDialog("UI_TEXT_CONNECTING_TO_MASTER");
         isConnecting = true;
-        LobbyConnection.Connect();
+        LobbyEntry.Connect();
     }
 
     private void OnConnected()
@@ -166,7 +166,7 @@ public sealed partial class InitSceneControl : Component
         }
 
         isConnecting = false;
-        LobbyConnection.Toast(LobbyConnection.FailureKey(error));
+        LobbyEntry.Toast(LobbyEntry.FailureKey(error));
         loading.Close();
         Delay(FadeOutAfterFailure, FadeOut);
     }

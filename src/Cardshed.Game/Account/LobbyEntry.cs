@@ -3,7 +3,7 @@ using Cardshed.Net.Lobby;
 namespace Cardshed.Game;
 
 /// <summary>How the own player enters the lobby, and what the player is told when that fails.</summary>
-public static class LobbyConnection
+public static class LobbyEntry
 {
     /// <summary>
     /// Connects as the own player, known to the others by nickname and by the properties that say whether the
