@@ -16,6 +16,18 @@ internal sealed class ScriptedServer : HttpMessageHandler
 
     public bool Holds { get; set; }
 
+    /// <summary>Loads a profile of these names and answers its ban and friends fetches with nothing; fails the rest.</summary>
+    public static ScriptedServer WithProfile(string publicUUID, string nickname) => new()
+    {
+        Answer = path => (HttpStatusCode.OK, path.Split('/')[^2] switch
+        {
+            "fetchUserProfile" => $$$"""{"isSuccess":true,"user":{"publicUUID":"{{{publicUUID}}}","privateUUID":"secret","nickname":"{{{nickname}}}"},"stats":{}}""",
+            "fetchBan" => """{"isSuccess":true,"isBan":false,"timeRemaining":0}""",
+            "fetchFriends" => """{"isSuccess":true,"friends":[],"friendsPending":{"toMe":[],"toOthers":[]}}""",
+            _ => """{"isSuccess":false}""",
+        }),
+    };
+
     public List<Request> Requests { get; } = [];
 
     /// <summary>Held requests whose sender gave up on them.</summary>
