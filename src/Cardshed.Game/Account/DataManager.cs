@@ -49,6 +49,7 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
         // A second manager removes itself, but it still starts the sign-in afresh.
         Auth.Init();
         Profile.Init();
+        BadWords.Init();
         if (Instance != this)
         {
             return;
