@@ -26,13 +26,13 @@ public sealed partial class LobbyClient
         {
             LocalPlayer.Nickname = nickname;
         }
-        else if (nickname.Length <= LobbyLimits.NicknameLength)
+        else if (LobbyLimits.Fits(nickname, LobbyLimits.NicknameLength))
         {
             link?.Send(LobbyProtocol.Start(LobbyOp.SetNickname).WriteString(nickname).Written);
         }
         else
         {
-            app.Log.Warning($"A nickname of {nickname.Length} characters is longer than the lobby takes.");
+            app.Log.Warning($"A nickname of {nickname.Length} characters is not one that the lobby takes.");
         }
     }
 

@@ -37,7 +37,7 @@ public sealed partial class LobbyClient
     /// <summary>The own player. Set its nickname and properties before connecting; they travel with the connection.</summary>
     public LobbyPlayer LocalPlayer { get; private set; } = new("");
 
-    /// <summary>Every player in the lobby, the own one included, by user id, as of the last fetch.</summary>
+    /// <summary>Every player in the lobby, the own one included, by user id, as of the last fetch; empty while disconnected.</summary>
     public IReadOnlyDictionary<string, LobbyPlayer> OnlinePlayers => online;
 
     public Signal Connected { get; } = new();

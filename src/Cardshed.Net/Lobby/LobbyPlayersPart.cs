@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Cardshed.Net.Lobby;
 
 /// <summary>
@@ -22,32 +24,29 @@ internal sealed class LobbyPlayersPart
     public List<LobbyPlayer> Changed { get; } = [];
 
     /// <summary>Writes an answer in as few parts as the message size allows. Departures come before changes.</summary>
-    public static List<byte[]> Write(bool reset, IEnumerable<string> left, IEnumerable<LobbyConnection> changed)
+    public static List<NetWriter> Write(bool reset, IReadOnlyList<string> left, IReadOnlyList<LobbyConnection> changed)
     {
-        var items = left.Select(static userId => new NetWriter().WriteByte(LeftItem).WriteString(userId))
-            .Concat(changed.Select(static player => new NetWriter()
+        byte flags = reset ? ResetFlag : (byte)0;
+        List<NetWriter> parts = [LobbyProtocol.Start(LobbyOp.Players).WriteByte(flags)];
+        foreach (string userId in left)
+        {
+            Room(parts, flags, 1 + SizeOf(userId)).WriteByte(LeftItem).WriteString(userId);
+        }
+
+        foreach (var player in changed)
+        {
+            int size = 1 + SizeOf(player.UserId) + SizeOf(player.Nickname) + SizeOf(player.Properties.Count) + 1
+                + player.Properties.Sum(static property => SizeOf(property.Key) + SizeOf(property.Value));
+            Room(parts, flags, size)
                 .WriteByte(PlayerItem)
                 .WriteString(player.UserId)
                 .WriteString(player.Nickname)
                 .WriteProperties(player.Properties)
-                .WriteBool(player.IsInRoom)));
-        byte flags = reset ? ResetFlag : (byte)0;
-        List<byte[]> parts = [];
-        var part = LobbyProtocol.Start(LobbyOp.Players).WriteByte(flags);
-        foreach (var item in items)
-        {
-            if (part.Written.Length + item.Written.Length > ITransport.MaxMessageSize)
-            {
-                parts.Add(part.ToArray());
-                part = LobbyProtocol.Start(LobbyOp.Players).WriteByte(flags);
-            }
-
-            part.WriteRaw(item.Written);
+                .WriteBool(player.IsInRoom);
         }
 
-        byte[] last = part.ToArray();
-        last[1] |= LastFlag;
-        parts.Add(last);
+        var last = parts[^1];
+        parts[^1] = LobbyProtocol.Start(LobbyOp.Players).WriteByte((byte)(flags | LastFlag)).WriteRaw(last.Written[2..]);
         return parts;
     }
 
@@ -77,5 +76,32 @@ internal sealed class LobbyPlayersPart
         }
 
         return part;
+    }
+
+    /// <summary>The part that an item of this size goes into: the last one, or a new one when it is full.</summary>
+    private static NetWriter Room(List<NetWriter> parts, byte flags, int size)
+    {
+        if (parts[^1].Written.Length + size > ITransport.MaxMessageSize)
+        {
+            parts.Add(LobbyProtocol.Start(LobbyOp.Players).WriteByte(flags));
+        }
+
+        return parts[^1];
+    }
+
+    /// <summary>The bytes that a writer takes for a number, seven bits to a byte.</summary>
+    private static int SizeOf(int count) => count switch
+    {
+        < 0x40 => 1,
+        < 0x2000 => 2,
+        < 0x10_0000 => 3,
+        < 0x800_0000 => 4,
+        _ => 5,
+    };
+
+    private static int SizeOf(string text)
+    {
+        int bytes = Encoding.UTF8.GetByteCount(text);
+        return SizeOf(bytes) + bytes;
     }
 }

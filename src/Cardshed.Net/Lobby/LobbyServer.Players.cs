@@ -6,9 +6,9 @@ public sealed partial class LobbyServer
     private void AnswerFetch(LobbyConnection client)
     {
         var (reset, left, changed) = roster.Since(client.KnownRevision);
-        foreach (byte[] part in LobbyPlayersPart.Write(reset, left, changed))
+        foreach (var part in LobbyPlayersPart.Write(reset, left, changed))
         {
-            client.Link.Send(part);
+            client.Link.Send(part.Written);
         }
 
         client.KnownRevision = roster.Revision;

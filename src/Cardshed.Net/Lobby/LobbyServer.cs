@@ -45,7 +45,7 @@ public sealed partial class LobbyServer : IDisposable
 
     public bool IsRunning => Running == this;
 
-    /// <summary>Starts the current App's lobby. Stop it by <see cref="Dispose"/>; it also stops when the App ends.</summary>
+    /// <summary>Starts the current App's lobby. Stop it by <see cref="Stop"/>; it also stops when the App ends.</summary>
     /// <param name="port">0 takes any free port.</param>
     /// <exception cref="ListenException">The port is taken, or the address is not one of this machine.</exception>
     /// <exception cref="InvalidOperationException">The App runs a lobby already.</exception>
@@ -63,6 +63,9 @@ public sealed partial class LobbyServer : IDisposable
         server.log.Info($"The lobby listens on {address}:{server.Port}, for at most {server.Options.MaxConnections} players.");
         return server;
     }
+
+    /// <summary>Closes every connection and the port. Stopping a lobby that has stopped does nothing.</summary>
+    public void Stop() => Dispose();
 
     public void Dispose()
     {

@@ -33,6 +33,9 @@ internal sealed class LiteNetEndpoint : IEndpoint, ILiteNetEventListener
             // Enough for the longest message at the smallest packet size, and no more to hold for a hostile sender.
             MaxFragmentsCount = 128,
             MaxPacketPerManualReceive = 4096,
+
+            // A client has one link, and needs few packets at hand; a machine may run many clients at once.
+            PacketPoolSize = accepts ? 1000 : 64,
         };
         lastUpdate = time.GetTimestamp();
     }

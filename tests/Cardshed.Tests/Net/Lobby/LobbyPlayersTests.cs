@@ -66,10 +66,11 @@ public sealed class LobbyPlayersTests
     [Fact]
     public void A_first_answer_too_long_for_one_message_comes_in_parts_and_is_taken_in_whole()
     {
+        // Hangul takes three bytes a character, so the parts must be measured in bytes.
         using var world = new World();
         var lobby = world.StartLobby();
         var full = Enumerable.Range(0, LobbyLimits.Properties)
-            .ToDictionary(i => $"key{i:00}".PadRight(LobbyLimits.PropertyKeyLength, 'k'), i => new string((char)('a' + i), LobbyLimits.PropertyValueLength));
+            .ToDictionary(i => $"key{i:00}".PadRight(LobbyLimits.PropertyKeyLength, 'k'), i => new string((char)('가' + i), LobbyLimits.PropertyValueLength));
         for (int i = 0; i < 12; i++)
         {
             var player = new LobbyUser(world, $"player{i:00}");

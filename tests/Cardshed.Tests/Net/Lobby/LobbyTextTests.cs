@@ -97,7 +97,7 @@ public sealed class LobbyTextTests
         { "a text cut short", LobbyProtocol.Start(LobbyOp.SendText).WriteInt(1).WriteString("ben").ToArray()[..^2] },
         { "a length past the end", [(byte)LobbyOp.SetNickname, 0xFE, 0xFF, 0xFF, 0x0F, (byte)'A'] },
         { "a second greeting", LobbyProtocol.Start(LobbyOp.Hello).WriteInt(LobbyProtocol.Version).WriteString("ben").WriteString("Ben").WriteInt(0).ToArray() },
-        { "a part of the online list", LobbyPlayersPart.Write(true, ["ben"], []).Single() },
+        { "a part of the online list", LobbyPlayersPart.Write(true, ["ben"], []).Single().ToArray() },
         { "an empty nickname", LobbyProtocol.Start(LobbyOp.SetNickname).WriteString("").ToArray() },
         { "properties whose count lies", [(byte)LobbyOp.SetProperties, 0x7E] },
     };

@@ -1,4 +1,4 @@
-namespace Cardshed.Tests.Net;
+namespace Cardshed.Tests.Net.Transport;
 
 /// <summary>Real sockets on loopback. Each test waits for what it expects, and gives up after a few seconds.</summary>
 public sealed class LiteNetTransportTests
