@@ -100,10 +100,21 @@ public sealed class RequestTests
     }
 
     [Fact]
-    public void A_loaded_profile_fills_the_own_record_and_fetches_the_ban_and_the_friends_after_it()
+    public void A_loaded_profile_fills_the_own_record_and_a_running_ban_then_loses_the_time_since_the_last_connection()
     {
         using var world = new World();
-        var server = new ScriptedServer { Answer = static path => (HttpStatusCode.OK, path.Contains("fetchUserProfile", StringComparison.Ordinal) ? Profile : """{"isSuccess":false}""") };
+        var server = new ScriptedServer
+        {
+            Answer = static path => (HttpStatusCode.OK, path.Split('/')[^2] switch
+            {
+                "fetchUserProfile" => Profile,
+                "fetchBan" => """{"isSuccess":true,"isBan":true,"timeRemaining":100.5}""",
+
+                // Thirty seconds before the world's clock began, on the game's clock of UTC plus nine hours.
+                "fetchLastConnection" => """{"isSuccess":true,"lastConnection":"2030-03-04T14:05:37"}""",
+                _ => """{"isSuccess":false}""",
+            }),
+        };
         var phone = Records.Phone(world, server.Devices());
         bool? loaded = null;
 
@@ -115,9 +126,28 @@ public sealed class RequestTests
         var own = phone.Read(() => DataManager.User);
         Assert.Equal(("pub", "secret", "Ann", ProfileImageType.Ninja, ProfileImageBackgroundType.Blue_2), (own.PublicUUID, own.PrivateUUID, own.Nickname, own.ProfileImageType, own.ProfileImageBackgroundType));
         Assert.Equal((4, 9, 0), (own.Stats.Level, own.Stats.Total, own.Stats.Exp));
-        Assert.Equal(["/api/user/fetchUserProfile/secret", "/api/ban/fetchBan/pub", "/api/user/fetchFriends/pub"], server.Requests.Select(request => request.Path));
+        Assert.Equal(
+            ["/api/user/fetchUserProfile/secret", "/api/ban/fetchBan/pub", "/api/user/fetchFriends/pub", "/api/user/fetchLastConnection/pub"],
+            server.Requests.Select(request => request.Path));
+
         // Before any sign-in, game services have no local player to name.
         Assert.Equal("socialId=&socialNickname=&platform=android", server.Requests[0].Body);
+        Assert.True(own.Ban!.IsBan);
+        Assert.InRange(own.Ban.TimeRemaining, 100.5 - 31 - world.Now, 100.5 - 30);
+    }
+
+    [Fact]
+    public void The_friends_board_of_a_player_without_a_loaded_profile_is_empty_and_asks_nothing()
+    {
+        using var world = new World();
+        var server = new ScriptedServer();
+        var phone = Records.Phone(world, server.Devices());
+        (bool, int)? answer = null;
+
+        phone.Do(() => DataManager.FetchLeaderboard(DataManager.LeaderboardType.Friend, (isDone, rows) => answer = (isDone, rows!.Length)));
+
+        Assert.Equal((true, 0), answer);
+        Assert.Empty(server.Requests);
     }
 
     [Fact]
