@@ -21,11 +21,11 @@ public sealed partial class InitSceneControl : Component
     private Button guestButton = null!;
     private ModalLoading loading = null!;
 
-    /// <summary>Sends a guest straight on as a temporary user, for trying the game without the servers.</summary>
-    public bool testEditor { get; init; }
-
     /// <summary>Set while this scene waits for its own lobby connection, so that no other ending of one moves it on.</summary>
     private bool isConnecting;
+
+    /// <summary>Sends a guest straight on as a temporary user, for trying the game without the servers.</summary>
+    public bool testEditor { get; init; }
 
     protected override void OnWake()
     {
