@@ -21,6 +21,10 @@ internal static class ServeCommand
 
     private const string LogFileName = "serve.log";
 
+    /// <summary>How long background servers wait for their first player, who may take a while to sign in.</summary>
+    private static readonly TimeSpan FirstPlayerLimit = TimeSpan.FromMinutes(10);
+
+    /// <summary>How long background servers outlive their last player.</summary>
     private static readonly TimeSpan IdleLimit = TimeSpan.FromSeconds(30);
 
     private static readonly Option<bool> Background = new(BackgroundFlag) { Hidden = true };
@@ -110,7 +114,7 @@ internal static class ServeCommand
             Log = log.Info,
             ProfileImages = Enum.GetNames<ProfileImageType>(),
             ProfileBackgrounds = Enum.GetNames<ProfileImageBackgroundType>(),
-            IsForbiddenNickname = nickname => DataManager.BadWords.ContainsBadWords(nickname),
+            IsForbiddenNickname = WordFilter(log),
         };
         try
         {
@@ -120,6 +124,25 @@ internal static class ServeCommand
         {
             throw new HostFailure(failure.Message, failure);
         }
+    }
+
+    /// <summary>
+    /// The game's word filter, for the nicknames that the game server makes and takes. It keeps its list in an App of
+    /// its own that nothing steps, so that requests on any thread may read it at once.
+    /// </summary>
+    private static Func<string, bool> WordFilter(ILog log)
+    {
+        var words = new App(new Devices { Log = log, Clock = TimeProvider.System, NewId = SecureIds.NewId }, seed: 0);
+        using (words.Enter())
+        {
+            DataManager.BadWords.Init();
+        }
+
+        return nickname =>
+        {
+            using var scope = words.Enter();
+            return DataManager.BadWords.ContainsBadWords(nickname);
+        };
     }
 
     /// <summary>The lobby runs in a headless App of its own, which the serve loop steps.</summary>
@@ -149,17 +172,17 @@ internal static class ServeCommand
         using var idle = CancellationTokenSource.CreateLinkedTokenSource(stop);
         if (background)
         {
-            var lastSeen = DateTime.UtcNow;
+            var deadline = DateTime.UtcNow + FirstPlayerLimit;
             lobby.FrameEnded.Add(() =>
             {
                 using var scope = lobby.Enter();
                 if (LobbyServer.Running is { PlayerCount: > 0 })
                 {
-                    lastSeen = DateTime.UtcNow;
+                    deadline = DateTime.UtcNow + IdleLimit;
                 }
-                else if (DateTime.UtcNow - lastSeen > IdleLimit)
+                else if (DateTime.UtcNow > deadline && !idle.IsCancellationRequested)
                 {
-                    lobby.Log.Info($"Nobody has played for {IdleLimit.TotalSeconds} s: the servers end.");
+                    lobby.Log.Info("Nobody plays on these servers any more: they end.");
                     idle.Cancel();
                 }
             });
