@@ -46,6 +46,7 @@ public sealed class GameServerHost : IAsyncDisposable
     public static async Task<GameServerHost> StartAsync(GameServerOptions options)
     {
         Check(options);
+        options = WithSafeLog(options);
         GameStore store;
         try
         {
@@ -119,6 +120,26 @@ public sealed class GameServerHost : IAsyncDisposable
         {
             throw new ArgumentException("The game server needs the names of the pictures and of their backgrounds.", nameof(options));
         }
+    }
+
+    /// <summary>The options with a log that never throws: a log that fails loses its line, never a request.</summary>
+    private static GameServerOptions WithSafeLog(GameServerOptions options)
+    {
+        var log = options.Log;
+        return options with
+        {
+            Log = line =>
+            {
+                try
+                {
+                    log(line);
+                }
+                catch (Exception)
+                {
+                    // Nowhere left to tell it.
+                }
+            },
+        };
     }
 
     private static WebApplication Build(GameServerOptions options, GameStore store)

@@ -6,7 +6,7 @@ namespace Cardshed.GameServer;
 /// How a game server starts: where it listens, the folder of its one data file, where its log lines go, and the rules
 /// that belong to the game rather than to the server (which pictures exist, which nicknames are forbidden).
 /// </summary>
-public sealed class GameServerOptions
+public sealed record GameServerOptions
 {
     public const int DefaultPort = 3000;
 

@@ -5,8 +5,8 @@ var bench = new RootCommand("Measures Cardshed. Each command prints one \"name: 
 bench.Subcommands.Add(SoundsCommand.Create());
 bench.Subcommands.Add(FramesCommand.Create());
 bench.Subcommands.Add(SoloCommand.Create());
-bench.Subcommands.Add(LobbyCommand.Create());
 bench.Subcommands.Add(AccountsCommand.Create());
+bench.Subcommands.Add(LobbyCommand.Create());
 
 var screensDirectory = new Argument<string>("DIR") { Description = "Where the pictures are written." };
 var screenNames = new Argument<string[]>("NAME") { Description = "Only the screens whose names begin so; then no art.", Arity = ArgumentArity.ZeroOrMore };

@@ -25,7 +25,7 @@ internal static class ChatRoutes
         if (ChatJson(call, "chatReport") is not { } json
             || call.Text("reporterUUID", 64) is not { } reporter
             || server.Store.FindUser(reporter) is null
-            || call.Text("reporterNickname", MaxReporterNicknameLength) is not { } nickname
+            || call.Line("reporterNickname", MaxReporterNicknameLength) is not { } nickname
             || call.Text("reportDate", ServerClock.Format.Length) is not { } date
             || !ServerClock.IsStamp(date))
         {

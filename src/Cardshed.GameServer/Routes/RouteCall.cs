@@ -30,6 +30,10 @@ internal sealed class RouteCall(GameServerContext server, string? id, IFormColle
         return value.Length >= minLength && value.Length <= maxLength ? value : null;
     }
 
+    /// <summary>A text without control characters, fit for one line of the log.</summary>
+    public string? Line(string name, int maxLength, int minLength = 1) =>
+        Text(name, maxLength, minLength) is { } value && !value.Any(char.IsControl) ? value : null;
+
     /// <summary>A decimal integer from <paramref name="least"/> to <paramref name="most"/>.</summary>
     public int? Integer(string name, int least, int most) =>
         int.TryParse(Text(name, 11), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)

@@ -25,9 +25,9 @@ internal static class UserRoutes
     {
         var server = call.Server;
         if (!PrivateId.IsWellFormed(call.Id)
-            || call.Text("socialId", MaxSocialIdLength) is not { } socialId
-            || call.Text("socialNickname", MaxSocialNicknameLength, minLength: 0) is not { } socialNickname
-            || call.Text("platform", MaxPlatformLength) is not { } platform)
+            || call.Line("socialId", MaxSocialIdLength) is not { } socialId
+            || call.Line("socialNickname", MaxSocialNicknameLength, minLength: 0) is not { } socialNickname
+            || call.Line("platform", MaxPlatformLength) is not { } platform)
         {
             return Reply.Fail;
         }

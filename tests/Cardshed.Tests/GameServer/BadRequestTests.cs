@@ -24,6 +24,7 @@ public sealed class BadRequestTests
     [InlineData("POST", "user/fetchUserProfile/new-player", "socialId=&socialNickname=guest&platform=android")]
     [InlineData("POST", "user/fetchUserProfile/new-player", "socialId=guest&socialNickname=guest&platform={long:17}")]
     [InlineData("POST", "user/fetchUserProfile/new-player", "socialId={long:129}&socialNickname=guest&platform=android")]
+    [InlineData("POST", "user/fetchUserProfile/new-player", "socialId=guest&socialNickname=guest&platform=ios\nfake")]
     [InlineData("POST", "user/setNickname/{ann}", "")]
     [InlineData("POST", "user/setNickname/{ann}", "nickname=Zed&nickname=Zoe")]
     [InlineData("POST", "user/setNickname/" + Nobody, "nickname=Zed")]
