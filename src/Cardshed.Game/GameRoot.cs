@@ -15,6 +15,15 @@ public static class GameRoot
         app.Scenes.Register(InGameSinglePlayerScene.Name, InGameSinglePlayerScene.Build);
     }
 
+    /// <summary>Makes a headless App the lobby server: its one scene starts the lobby in the next frame.</summary>
+    public static void StartLobbyServer(App app)
+    {
+        using var scope = app.Enter();
+        app.Screen.TargetFrameRate = Net.Lobby.LobbyServer.FrameRate;
+        app.Scenes.Register(MasterServerScene.Name, MasterServerScene.Build);
+        app.Scenes.Load(MasterServerScene.Name);
+    }
+
     /// <summary>Opens the first scene. It comes to life in the next frame.</summary>
     public static void Start(App app)
     {

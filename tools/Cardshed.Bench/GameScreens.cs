@@ -13,6 +13,13 @@ internal static class GameScreens
     private static readonly (string Name, Action<Peer> Open)[] Screens =
     [
         ("main-menu", _ => { }),
+        ("sign-in", phone => phone.Do(() => App.Current.Scenes.Load(InitScene.Name))),
+        ("sign-in-waiting", phone =>
+        {
+            phone.Do(() => App.Current.Scenes.Load(InitScene.Name));
+            phone.World.RunUntil(() => phone.FindControl(SignInChoices.GameServices) is not null);
+            phone.Click(SignInChoices.GameServices);
+        }),
         ("main-menu-offline", phone => phone.Do(() =>
         {
             phone.App.Provide(new GameServerAddress("cards.example"));

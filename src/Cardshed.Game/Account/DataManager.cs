@@ -1,8 +1,12 @@
+using Cardshed.Net.Lobby;
+
 namespace Cardshed.Game;
 
 /// <summary>
-/// The persistent keeper of the own player's record and of the cosmetic resources. Whoever composes the start scene
-/// fills the tables; their order is the order in which the shop and the picture pages list them.
+/// The persistent account service: the own player's record, every request to the game server, the work that other
+/// threads hand to the App's thread, the countdowns of the ban and the timed items, and the reports when the program
+/// loses the focus or quits. Whoever composes the start scene fills the resource tables; their order is the order in
+/// which the shop and the picture pages list them.
 /// </summary>
 public sealed partial class DataManager : MonoSingleton<DataManager>
 {
@@ -18,6 +22,9 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
         private set => user.Value = value;
     }
 
+    /// <summary>The device can reach a network, or needs none to reach the game server.</summary>
+    public static bool IsInternetConnected => ConnectivityWatch.IsReachable;
+
     public OrderedDictionary<CardType, CardBundle> cardBundles { get; init; } = [];
 
     public OrderedDictionary<BackgroundType, BackgroundBundle> backgrounds { get; init; } = [];
@@ -28,15 +35,44 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
 
     public OrderedDictionary<ProfileImageBackgroundType, Color> profileBackgroundColors { get; init; } = [];
 
-    /// <summary>A fresh own record, its inventory and seen-flags read from the store again, and no friends yet.</summary>
-    public static void ResetUser() => User = NewOwnRecord();
+    /// <summary>Signs out and starts a fresh own record, its inventory and seen-flags read from the store again.</summary>
+    public static void ResetUser()
+    {
+        Auth.Init();
+        Profile.Init();
+    }
 
     protected override void OnWake()
     {
         base.OnWake();
 
         // A second manager removes itself, but it still starts the sign-in afresh.
-        ResetUser();
+        Auth.Init();
+        Profile.Init();
+        BadWords.Init();
+        if (Instance != this)
+        {
+            return;
+        }
+
+        App.FocusChanged.UntilDestroyed(this, hasFocus =>
+        {
+            if (!hasFocus)
+            {
+                SendReports();
+            }
+        });
+        App.Quitting.UntilDestroyed(this, OnQuit);
+        Ban.onBanEnd.UntilDestroyed(this, static () => Profile.UpdateBan());
+        LobbyProfile.PlayerProperties = static id => LobbyClient.Current.OnlinePlayers.GetValueOrDefault(id)?.Properties;
+    }
+
+    protected override void OnEnable()
+    {
+        if (Instance == this)
+        {
+            ListenToLobby();
+        }
     }
 
     protected override void OnUpdate()
@@ -46,9 +82,13 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
             return;
         }
 
+        RunActions();
+        TimeOutRequests();
         User.Ban?.Control();
         User.Inventory?.Control();
     }
+
+    protected override void OnDestroy() => CancelRequests();
 
     private static User NewOwnRecord()
     {

@@ -12,6 +12,7 @@ public sealed partial class CommonPage : MenuPage
     private ProfileImage picture = null!;
     private Label nicknameText = null!;
     private Label levelText = null!;
+    private Node guestText = null!;
     private (string Nickname, int Level, ProfileImageType Picture, ProfileImageBackgroundType Color, Language Language)? shown;
 
     public required OptionPage optionPage { get; init; }
@@ -24,6 +25,8 @@ public sealed partial class CommonPage : MenuPage
         settingButton.Clicked += optionPage.OpenPage;
         quitButton.Clicked += () => App.Quit();
     }
+
+    protected override void OnFirstFrame() => guestText.SetActive(DataManager.Profile.IsTempUser);
 
     protected override void OnUpdate()
     {

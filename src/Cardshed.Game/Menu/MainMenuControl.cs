@@ -1,8 +1,11 @@
+using Cardshed.Net.Lobby;
+
 namespace Cardshed.Game;
 
 /// <summary>
 /// The main menu's registry of pages. It opens the pages that the menu's buttons lead to, brings a player back from
-/// a room to the room browser, and keeps the menu to its first page while the device has no internet.
+/// a room to the room browser, keeps the menu to its first page while the device has no internet, and tells the
+/// player how a connection to the lobby went.
 /// </summary>
 public sealed class MainMenuControl : MenuControl
 {
@@ -39,6 +42,14 @@ public sealed class MainMenuControl : MenuControl
         multiPlayButton.Clicked += OpenRoomBrowser;
         inventoryButton.Clicked += () => OpenMenu(MenuNames.Inventory);
         shopButton.Clicked += () => OpenMenu(MenuNames.Shop);
+    }
+
+    protected override void OnEnable()
+    {
+        var lobby = LobbyClient.Current;
+        lobby.Connected.WhileEnabled(this, static () => LobbyEntry.Toast("UI_TEXT_CONNECTED_TO_MASTER"));
+        lobby.ConnectionFailed.WhileEnabled(this, OnConnectionFailed);
+        lobby.Disconnected.WhileEnabled(this, OnDisconnected);
     }
 
     protected override void OnFirstFrame()
@@ -88,6 +99,28 @@ public sealed class MainMenuControl : MenuControl
         }
 
         IsOnMultiPlayer = false;
+    }
+
+    private static void CloseLoadingPages() => GlobalSceneManager.Instance?.CloseAllLoadingPages(fade: false, 0);
+
+    private static void OnConnectionFailed(LobbyError error)
+    {
+        LobbyEntry.Toast(LobbyEntry.FailureKey(error));
+        IsOnMultiPlayer = false;
+        CloseLoadingPages();
+    }
+
+    /// <summary>The room browser needs the lobby, so it gives way to the first page.</summary>
+    private void OnDisconnected()
+    {
+        IsOnMultiPlayer = false;
+        if (GetPage<MenuPage>(MenuNames.MultiPlay) is { Node.IsActive: true })
+        {
+            CloseMenu(MenuNames.MultiPlay);
+            OpenMenu(MenuNames.Main);
+        }
+
+        CloseLoadingPages();
     }
 
     /// <summary>Gives the whole screen to the room browser; while there is none, the first page stays.</summary>

@@ -1,8 +1,16 @@
+using Cardshed.Net.Lobby;
+
 namespace Cardshed.Game;
 
-/// <summary>The menu's first page: the roads into the game, and the rule help.</summary>
+/// <summary>
+/// The menu's first page: the roads into the game, the rule help, a way back into the lobby while it is not
+/// connected, and the sign-in for a player on a temporary account. Its lobby controls follow the lobby also while
+/// the page is hidden.
+/// </summary>
 public sealed partial class MainPage : MenuPage
 {
+    private const float SceneFade = 0.3f;
+
     private Button gameRulePageButton = null!;
     private Button singlePlayButton = null!;
     private Button multiPlayButton = null!;
@@ -10,6 +18,9 @@ public sealed partial class MainPage : MenuPage
     private Button leaderboardButton = null!;
     private Button inventoryButton = null!;
     private Button shopButton = null!;
+    private Button offlineConnectorButton = null!;
+    private Spinner spinnerOffline = null!;
+    private Button loginButton = null!;
     private Node friendsBadge = null!;
     private Label friendsBadgeText = null!;
 
@@ -27,9 +38,51 @@ public sealed partial class MainPage : MenuPage
 
     public Button ShopButton => shopButton;
 
+    /// <summary>Fades out and starts again at the sign-in.</summary>
+    public void MoveToInitScene()
+    {
+        GlobalSceneManager.Instance?.FadeScreen(GlobalSceneManager.FadeType.Out, SceneFade);
+        Delay(SceneFade, () => App.Scenes.LoadAsync(InitScene.Name));
+    }
+
     protected override void OnWake()
     {
         base.OnWake();
         gameRulePageButton.Clicked += gameRulePage.OpenPage;
+        offlineConnectorButton.Clicked += Reconnect;
+        loginButton.Clicked += MoveToInitScene;
+        var lobby = LobbyClient.Current;
+        lobby.Connected.UntilDestroyed(this, ShowConnector);
+        lobby.ConnectionFailed.UntilDestroyed(this, _ =>
+        {
+            ShowConnector();
+            spinnerOffline.SetActive(false);
+        });
+        lobby.Disconnected.UntilDestroyed(this, () =>
+        {
+            offlineConnectorButton.Node.SetActive(true);
+            spinnerOffline.SetActive(false);
+        });
+        spinnerOffline.SetActive(false);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        ShowConnector();
+        loginButton.Node.SetActive(DataManager.Profile.IsTempUser);
+    }
+
+    private void ShowConnector() => offlineConnectorButton.Node.SetActive(!LobbyClient.Current.IsConnected);
+
+    /// <summary>Enters the lobby again as the sign-in did, picture and colour included, so that the others see them.</summary>
+    private void Reconnect()
+    {
+        if (LobbyClient.Current.IsConnecting)
+        {
+            return;
+        }
+
+        spinnerOffline.SetActive(true);
+        LobbyEntry.Connect();
     }
 }

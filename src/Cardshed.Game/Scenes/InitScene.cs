@@ -12,9 +12,12 @@ public static class InitScene
         SoundManagerNode(),
         GameResources.DataManagerNode(),
         Node.Of(new AdManager()).Named(nameof(AdManager)),
-        SceneShell.Build(),
+        Node.Of(new OnlineUserDispatcher()).Named(nameof(OnlineUserDispatcher)),
+        // The scene's camera comes before the shell's stand-by one, so that the shell's canvases find it first, also
+        // when a return to this scene builds a copy of the shell that removes itself.
         Node.Of(new Camera(), new CameraResolution()).Named("Camera"),
-        Node.Of(new InitSceneControl()).Named(nameof(InitSceneControl)));
+        SceneShell.Build(),
+        Node.Of(new Canvas()).Add(Node.Of(new InitSceneControl()).Named(nameof(InitSceneControl))));
 
     private static Node SoundManagerNode()
     {

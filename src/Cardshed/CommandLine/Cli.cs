@@ -20,6 +20,7 @@ internal static class Cli
         DataOptions.AddTo(root);
         GameCommand.AddTo(root);
         ImportTextsCommand.AddTo(root);
+        ServeCommand.AddTo(root);
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0 && parsed.Action is not { ClearsParseErrors: true })

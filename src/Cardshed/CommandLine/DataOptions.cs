@@ -47,6 +47,8 @@ internal static class DataOptions
         root.Add(Profile);
     }
 
+    public static string DataDirectoryOf(ParseResult parsed) => parsed.GetValue(DataDirectory)!;
+
     /// <summary>The chosen profile's folder, made if it is missing.</summary>
     public static ProfileFolder OpenProfile(ParseResult parsed) =>
         ProfileFolder.Open(parsed.GetValue(DataDirectory)!, parsed.GetValue(Profile)!);

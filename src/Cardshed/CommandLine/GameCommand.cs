@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Runtime.InteropServices;
 using Cardshed.Game;
+using Cardshed.Net.Lobby;
 
 namespace Cardshed;
 
@@ -31,6 +32,9 @@ internal static class GameCommand
         root.Add(Fullscreen);
         root.Add(FrameLogPath);
         root.Add(Ads);
+        root.Add(ServerOptions.Server);
+        root.Add(ServerOptions.ApiPort);
+        root.Add(ServerOptions.LobbyPort);
         root.SetAction(Play);
     }
 
@@ -49,7 +53,9 @@ internal static class GameCommand
                 "none" => AdManager.Mode.NoAd,
                 _ => AdManager.Mode.Test,
             });
-            int code = GameWindow.Run(options, log, new ProfileFiles(profile.Path), app => StartGame(app, ads));
+            // Only once the window stands, so that a machine without a display starts no servers.
+            int code = GameWindow.Run(
+                options, log, new ProfileFiles(profile.Path), app => StartGame(app, ads, Servers(parsed, log)));
             log.Info($"Ended with code {code}.");
             return code;
         }
@@ -65,9 +71,28 @@ internal static class GameCommand
         }
     }
 
-    private static void StartGame(App app, AdSettings ads)
+    /// <summary>The servers named on the command line, or those of this machine, started if none are running.</summary>
+    private static (GameServerAddress Api, LobbyAddress Lobby) Servers(ParseResult parsed, ILog log)
+    {
+        int apiPort = parsed.GetValue(ServerOptions.ApiPort);
+        int lobbyPort = parsed.GetValue(ServerOptions.LobbyPort);
+        string? host = parsed.GetValue(ServerOptions.Server);
+        if (host is null)
+        {
+            LocalServers.EnsureRunning(DataOptions.DataDirectoryOf(parsed), apiPort, lobbyPort, log);
+            host = GameServerAddress.Local.Host;
+        }
+
+        log.Info($"Playing on the servers of {host} (game server port {apiPort}, lobby port {lobbyPort}).");
+        return (new GameServerAddress(host, apiPort), new LobbyAddress(host, lobbyPort));
+    }
+
+    private static void StartGame(App app, AdSettings ads, (GameServerAddress Api, LobbyAddress Lobby) servers)
     {
         app.Provide(ads);
+        app.Provide(servers.Api);
+        app.Provide(servers.Lobby);
+        app.Provide<ITransport>(new LiteNetTransport());
         GameRoot.Install(app);
         GameRoot.Start(app);
     }

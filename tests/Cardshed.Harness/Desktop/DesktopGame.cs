@@ -14,6 +14,7 @@ public sealed class DesktopGame : IDisposable
     private static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(50);
 
     private readonly bool ownsDataDirectory;
+    private ServeRun? ownServers;
     private int screenshots;
 
     private DesktopGame(VirtualDisplay display, string dataDirectory, bool ownsDataDirectory)
@@ -39,8 +40,12 @@ public sealed class DesktopGame : IDisposable
     /// <summary>Starts the game and waits until its window is on the screen.</summary>
     /// <param name="environment">Variables to set for the game, or to remove where the value is null.</param>
     /// <param name="dataDirectory">A data folder to keep, such as one from an earlier game; by default a new one.</param>
+    /// <param name="servers">The servers to play on; by default the game starts its own, which end with it.</param>
     public static DesktopGame Start(
-        string[]? args = null, IReadOnlyDictionary<string, string?>? environment = null, string? dataDirectory = null)
+        string[]? args = null,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        string? dataDirectory = null,
+        ServeRun? servers = null)
     {
         bool ownsData = dataDirectory is null;
         dataDirectory ??= Directory.CreateTempSubdirectory("cardshed-data-").FullName;
@@ -62,7 +67,9 @@ public sealed class DesktopGame : IDisposable
                 variables[name] = value;
             }
 
-            game.Program = ProgramRun.Start(["--data-dir", dataDirectory, .. args ?? []], variables);
+            // Servers of its own, not the machine's: those would outlive the test.
+            servers ??= game.ownServers = ServeRun.Start(dataDirectory);
+            game.Program = ProgramRun.Start(["--data-dir", dataDirectory, .. servers.GameArguments, .. args ?? []], variables);
             game.WaitForWindow();
             return game;
         }
@@ -187,6 +194,7 @@ public sealed class DesktopGame : IDisposable
     public void Dispose()
     {
         Program?.Dispose();
+        ownServers?.Dispose();
         Display.Dispose();
         if (ownsDataDirectory)
         {

@@ -8,6 +8,9 @@ public sealed class ProgramRun : IDisposable
 {
     public static readonly TimeSpan PatientWait = TimeSpan.FromSeconds(60);
 
+    private const int SignalInterrupt = 2;
+    private const int SignalTerminate = 15;
+
     private readonly Process process;
     private readonly StringBuilder output = new();
     private readonly StringBuilder error = new();
@@ -18,6 +21,8 @@ public sealed class ProgramRun : IDisposable
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "cardshed.dll");
 
     public bool HasExited => process.HasExited;
+
+    public int Id => process.Id;
 
     public string Output => Read(output);
 
@@ -77,6 +82,31 @@ public sealed class ProgramRun : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Waits until the program has printed the text, and fails when it ends or takes too long first.</summary>
+    public void WaitForOutput(string text, TimeSpan timeout)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!Output.Contains(text, StringComparison.Ordinal))
+        {
+            if (process.HasExited || waited.Elapsed > timeout)
+            {
+                throw new TimeoutException($"The program did not print \"{text}\". It wrote:\n{Output}{Error}");
+            }
+
+            Thread.Sleep(20);
+        }
+    }
+
+    /// <summary>Asks the program to end, as Ctrl+C or a service manager would.</summary>
+    public void Terminate(bool interrupt = false) => _ = kill(process.Id, interrupt ? SignalInterrupt : SignalTerminate);
+
+    /// <summary>Ends the program at once, with no chance to tidy up, as a crash or a power cut would.</summary>
+    public void KillNow()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+    }
+
     public void Dispose()
     {
         try
@@ -93,6 +123,9 @@ public sealed class ProgramRun : IDisposable
     }
 
     /// <summary>The dotnet that runs these tests, so that the program runs on the same runtime.</summary>
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
     private static string DotnetHost() =>
         Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
 

@@ -6,7 +6,18 @@ public sealed class MemoryFiles : IFileStore
 
     public string? Read(string name) => Texts.GetValueOrDefault(name);
 
-    public void Write(string name, string text) => Texts[name] = text;
+    public void Write(string name, string text)
+    {
+        if (CannotWrite)
+        {
+            throw new IOException("No space left on device.");
+        }
+
+        Texts[name] = text;
+    }
+
+    /// <summary>Makes every write fail, as on a full disk.</summary>
+    public bool CannotWrite { get; set; }
 
     /// <summary>Makes renaming fail, as it does in a folder that the player may read but not change.</summary>
     public bool CannotRename { get; set; }

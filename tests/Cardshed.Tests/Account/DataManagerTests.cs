@@ -51,4 +51,17 @@ public sealed class DataManagerTests
         Assert.Equal(100 - frame, left, 0.0001);
         Assert.Single(phone.App.Scenes.FindAll<DataManager>());
     }
+
+    [Fact]
+    public void The_managers_wake_up_resets_the_sign_in_and_fills_the_word_list()
+    {
+        using var world = new World();
+        var phone = Records.Phone(world);
+
+        var (words, isLogin, authId) = phone.Read(() => (DataManager.BadWords.badWords.Count, DataManager.Auth.IsLogin, DataManager.Auth.AuthId));
+
+        Assert.True(words > 0);
+        Assert.False(isLogin);
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", authId);
+    }
 }

@@ -12,6 +12,7 @@ public sealed class PlayingTests
     {
         var at = Layout.Read();
         using var game = DesktopGame.Start();
+        SignInAsGuest(game);
         WaitUntilShows(game, at["Settings"] - new Vector2(36, 0), Palette.Raised);
         game.ClickAt(at["Settings"]);
         WaitUntilShows(game, at["Language"] + new Vector2(120, 0), Palette.Raised);
@@ -33,6 +34,7 @@ public sealed class PlayingTests
     {
         var at = MatchLayout.Read();
         using var game = DesktopGame.Start();
+        SignInAsGuest(game);
         WaitUntilShows(game, at["Settings"] - new Vector2(36, 0), Palette.Raised);
         game.ClickAt(at["Single play"]);
         WaitUntilShows(game, at["Start the match"] - new Vector2(200, 0), Palette.Gold);
@@ -45,6 +47,21 @@ public sealed class PlayingTests
             game.ClickAt(at["Turn"]);
             WaitUntilShows(game, at["Turn"], Palette.Gold, shows: false);
         }
+    }
+
+    /// <summary>Goes on from the start as a guest, once its button shows, at the place that it has in a world.</summary>
+    private static void SignInAsGuest(DesktopGame game)
+    {
+        using var world = new World();
+        var phone = new Peer(world, "phone", new FakeDevices());
+        GameRoot.Install(phone.App);
+        GameRoot.Start(phone.App);
+        world.RunUntil(() => phone.FindControl(SignInChoices.Guest) is not null);
+        var button = phone.Read(() => phone.FindControl(SignInChoices.Guest)!.CanvasBounds);
+
+        // Near its left end, where the button shows its own colour.
+        WaitUntilShows(game, new Vector2(button.Min.X + 20, button.Center.Y), Palette.Raised);
+        game.ClickAt(button.Center);
     }
 
     /// <summary>A field of the stored options, as JSON; null while there are none.</summary>

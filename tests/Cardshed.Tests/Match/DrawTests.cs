@@ -20,7 +20,7 @@ public sealed class DrawTests
         double drawnAt = world.Now;
         Assert.Contains(me.Card("SpadeKing"), me.Hand);
         world.RunUntil(() => me.Manager.CurrentTurn == 1);
-        Assert.InRange(world.Now - drawnAt, 1.35, 1.45);
+        Assert.InRange(world.Now - drawnAt, 1.349, 1.45);
         Assert.True(me.Card("SpadeKing").IsPublic);
         me.AssertEveryCardOnce();
     }

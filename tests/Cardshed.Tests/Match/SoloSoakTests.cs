@@ -91,7 +91,7 @@ public sealed class SoloSoakTests
     [InlineData("lost", "As turn 2 began: 53 cards lie in the piles and hands; in two places: []; nowhere: [{0}]")]
     [InlineData("doubled", "As turn 2 began: 55 cards lie in the piles and hands; in two places: [{0}]")]
     [InlineData("shown", "As turn 2 began: face up in the draw pile: [{0}]")]
-    [InlineData("taken", "In turn 1: player 0 drew and went from [{0}")]
+    [InlineData("taken", "In turn 1: player 0 ({1}) drew and went from [{0}")]
     public void A_table_broken_during_a_turn_is_reported_as_the_next_turn_begins(string meddling, string fault)
     {
         using var world = new World(seed: 4);
@@ -121,7 +121,7 @@ public sealed class SoloSoakTests
         });
 
         var failure = Assert.Throws<InvalidOperationException>(() => world.RunUntil(() => watch.Turns > 1, within: 30));
-        Assert.StartsWith(string.Format(fault, card), failure.Message);
+        Assert.StartsWith(string.Format(fault, card, me.Phone.Read(() => DataManager.User.Nickname)), failure.Message);
     }
 
     private static readonly HashSet<string> CardKeys =

@@ -8,7 +8,8 @@ public sealed class MainMenuTests
         using var world = new World();
         var phone = world.StartPhone();
 
-        foreach (string text in new[] { "Cardshed", "Player", "LVL. 1", "Single play", "Multi play", "Friends", "Ranking", "Inventory", "Shop", "How to play" })
+        string nickname = phone.Read(() => DataManager.User.Nickname);
+        foreach (string text in new[] { "Cardshed", nickname, "LVL. 1", "Single play", "Multi play", "Friends", "Ranking", "Inventory", "Shop", "How to play" })
         {
             Assert.True(phone.Sees(text), text);
         }

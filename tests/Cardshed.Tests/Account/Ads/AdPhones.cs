@@ -13,15 +13,8 @@ internal static class AdPhones
     public static Peer Start(World world, string name = "phone") => Settled(world.StartPhone(name));
 
     /// <summary>The same, started with the ad settings that a host would provide.</summary>
-    public static Peer Start(World world, AdSettings settings)
-    {
-        var phone = new Peer(world, "phone", new FakeDevices());
-        phone.App.Provide(settings);
-        GameRoot.Install(phone.App);
-        GameRoot.Start(phone.App);
-        world.RunUntil(() => phone.Scene == MainMenuScene.Name);
-        return Settled(phone);
-    }
+    public static Peer Start(World world, AdSettings settings) =>
+        Settled(world.StartPhone(prepare: phone => phone.App.Provide(settings)));
 
     /// <summary>Lets the first ads load, and registers both match tables.</summary>
     private static Peer Settled(Peer phone)

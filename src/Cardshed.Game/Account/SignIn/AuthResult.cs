@@ -1,0 +1,4 @@
+namespace Cardshed.Game;
+
+/// <summary>The outcome of an anonymous sign-in.</summary>
+public sealed record AuthResult(AuthUser User);
