@@ -123,17 +123,20 @@ public sealed partial class LobbyServer
     /// <summary>Rooms whose process has ended, or has not registered in time, close.</summary>
     private void WatchRooms(double now)
     {
-        foreach (var room in rooms.Values.ToList())
+        List<(LobbyServerRoom Room, string Reason)>? ending = null;
+        foreach (var room in rooms.Values)
         {
             if (room.Process?.HasExited == true)
             {
-                CloseRoom(room, "its process ended");
+                (ending ??= []).Add((room, "its process ended"));
             }
             else if (!room.IsRegistered && now - room.CreatedAt >= Options.RegistrationTimeout)
             {
-                CloseRoom(room, $"its process did not register within {Options.RegistrationTimeout} s");
+                (ending ??= []).Add((room, $"its process did not register within {Options.RegistrationTimeout} s"));
             }
         }
+
+        ending?.ForEach(each => CloseRoom(each.Room, each.Reason));
     }
 
     /// <summary>

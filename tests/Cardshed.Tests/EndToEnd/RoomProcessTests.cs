@@ -32,20 +32,20 @@ public sealed partial class RoomProcessTests : IDisposable
 
         Step(app, () => heard.Count > 0, () => ann.CreateRoom("Den", "7319", new Dictionary<string, string> { ["mp"] = "3" }));
         Assert.Equal([$"created Den on {roomPort}"], heard);
+        serve.WaitForOutput($"room 1 (port {roomPort}) registered", Patience);
         int first = RoomProcessId(serve, 1);
-        Assert.Contains("room 1 (port", serve.Output);
         Step(app, () => heard.Contains("joined"), () => ann.JoinRoom("Den", "7319"));
 
         Process.GetProcessById(first).Kill();
         Step(app, () => heard.Contains("left"));
         Assert.True(SpinWait.SpinUntil(() => IsGone(first), Patience), $"Process {first} is still there.");
-        Assert.Contains("room 1 (port", serve.Output);
-        Assert.Contains("closed: its process ended", serve.Output);
+        serve.WaitForOutput($"room 1 (port {roomPort}) closed: its process ended", Patience);
 
         // The port is free again for the next room, whose process ends with the servers.
         heard.Clear();
         Step(app, () => heard.Count > 0, () => ann.CreateRoom("Den", "7319", new Dictionary<string, string> { ["mp"] = "3" }));
         Assert.Equal([$"created Den on {roomPort}"], heard);
+        serve.WaitForOutput($"room 2 (port {roomPort}) registered", Patience);
         int second = RoomProcessId(serve, 2);
         serve.Terminate();
         Assert.Equal(0, serve.WaitForExit(ProgramRun.PatientWait));
