@@ -28,7 +28,9 @@ public abstract class NetworkBehaviour : Component
     public virtual bool IsOwned => NetObject?.IsOwned ?? false;
 
     /// <summary>The class's remote calls; none unless it lists some.</summary>
-    protected internal virtual RemoteCallTable? RemoteCalls => null;
+    protected virtual RemoteCallTable? RemoteCalls => null;
+
+    internal RemoteCallTable? Calls => RemoteCalls;
 
     /// <summary>The object's synchronised values of this class, in wire order. Read once, when the node becomes a network object.</summary>
     protected virtual IReadOnlyList<SyncValue> SyncValues => [];
@@ -87,7 +89,7 @@ public abstract class NetworkBehaviour : Component
 
     private void Expect(RemoteCall call, CallDirection direction)
     {
-        if (call.Direction != direction || RemoteCalls?.At(call.Index) != call)
+        if (call.Direction != direction || Calls?.At(call.Index) != call)
         {
             throw new InvalidOperationException($"{call} is not a call of {GetType().Name} {direction}.");
         }

@@ -13,6 +13,7 @@ public sealed partial class NetClient : IDisposable
     private readonly Queue<string> moves = new();
     private ILink? link;
     private string? loading;
+    private bool isRunning = true;
 
     private NetClient(App app, IEndpoint endpoint)
     {
@@ -30,7 +31,7 @@ public sealed partial class NetClient : IDisposable
     /// <summary>The own connection, once the server has given it an id.</summary>
     public NetConnection? Connection { get; private set; }
 
-    public bool IsConnected => Connection is not null && Running == this;
+    public bool IsConnected => Connection is not null && isRunning;
 
     /// <summary>The server has given this client its id.</summary>
     public Signal Started { get; } = new();
@@ -71,7 +72,7 @@ public sealed partial class NetClient : IDisposable
         foreach (var happening in endpoint.Poll())
         {
             app.Guard(happening, Take);
-            if (running.Value != this)
+            if (!isRunning)
             {
                 return;
             }
@@ -96,11 +97,12 @@ public sealed partial class NetClient : IDisposable
 
     private void Shut()
     {
-        if (running.Value != this)
+        if (!isRunning)
         {
             return;
         }
 
+        isRunning = false;
         running.Value = null;
         app.FrameStarted.Remove(TakeIn);
         app.FrameEnded.Remove(endpoint.Flush);
@@ -189,7 +191,7 @@ public sealed partial class NetClient : IDisposable
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (scene.Name != loading || running.Value != this)
+        if (scene.Name != loading || !isRunning)
         {
             return;
         }

@@ -18,7 +18,7 @@ internal static class NetProtocol
         var behaviour = networkObject.Behaviours.ElementAtOrDefault(reader.ReadByte())
             ?? throw new MalformedMessageException($"{networkObject} has no such behaviour.");
         byte index = reader.ReadByte();
-        var call = behaviour.RemoteCalls?.At(index) is { } found && mayCome(found.Direction)
+        var call = behaviour.Calls?.At(index) is { } found && mayCome(found.Direction)
             ? found
             : throw new MalformedMessageException($"{behaviour.GetType().Name} takes no call {index} from this side.");
         return (behaviour, call);

@@ -14,6 +14,7 @@ public sealed partial class NetServer : IDisposable
     private readonly Dictionary<ILink, NetConnection> links = [];
     private readonly List<NetConnection> connections = [];
     private int lastConnectionId;
+    private bool isRunning = true;
 
     private NetServer(App app, IEndpoint endpoint)
     {
@@ -29,7 +30,7 @@ public sealed partial class NetServer : IDisposable
 
     public int Port => endpoint.Port;
 
-    public bool IsRunning => Running == this;
+    public bool IsRunning => isRunning;
 
     /// <summary>The connections that have started and not stopped, in the order that they started.</summary>
     public IReadOnlyList<NetConnection> Connections => connections;
@@ -73,11 +74,12 @@ public sealed partial class NetServer : IDisposable
     public void Dispose()
     {
         using var scope = app.Enter();
-        if (running.Value != this)
+        if (!isRunning)
         {
             return;
         }
 
+        isRunning = false;
         running.Value = null;
         app.FrameStarted.Remove(TakeIn);
         app.FrameEnded.Remove(endpoint.Flush);
