@@ -71,7 +71,7 @@ public sealed class NetworkObjectTests
 
         Assert.Equal(["say a", "score 3", "announce -1", "point Pawn", "say b"], ann.TakeHeard());
         Assert.Equal(["say a", "score 3", "announce -1", "whisper 64", "point Pawn", "say b"], ben.TakeHeard());
-        Assert.Equal(["announce -1"], table.Heard);
+        Assert.Equal(["score 3", "announce -1"], table.Heard);
     }
 
     [Fact]
