@@ -67,8 +67,8 @@ public sealed partial class RoomControl
         var tabs = Ui.Tabs(out tabMenu, "UI_TEXT_ROOM_PLAYERS", "UI_TEXT_ROOM_OBSERVERS");
         playersTabText = tabMenu.buttons[0].Node.GetInChildren<LocalizedText>();
         observersTabText = tabMenu.buttons[1].Node.GetInChildren<LocalizedText>();
-        freeSeatImages = [.. Enumerable.Range(0, Rule.MaxPlayerCount).Select(_ => Slot(null))];
-        seatLockImages = [.. Enumerable.Range(0, Rule.MaxPlayerCount - Rule.MinPlayerCount).Select(_ => Slot(Icon.Lock))];
+        freeSeatImages = [.. Enumerable.Range(0, Rule.MaxPlayerCount).Select(_ => Slot(null).Named("FreeSeat"))];
+        seatLockImages = [.. Enumerable.Range(0, Rule.MaxPlayerCount - Rule.MinPlayerCount).Select(_ => Slot(Icon.Lock).Named("SeatLock"))];
         observerPlaceholders = [.. Enumerable.Range(0, ObserverPlaceholderCount).Select(_ => Slot(Icon.Eye))];
         playerList = Ui.Column(Ui.Gap, [Ui.Column(Ui.Gap).As(out playerContainer), .. freeSeatImages, .. seatLockImages]);
         observerList = Ui.Column(Ui.Gap, [Ui.Column(Ui.Gap).As(out observerContainer), .. observerPlaceholders]).Hidden();
