@@ -9,6 +9,7 @@ public static class GameRoot
     public static void Install(App app)
     {
         using var scope = app.Enter();
+        MatchEncodings.Register();
         app.Scenes.Register(InitScene.Name, InitScene.Build);
         app.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         app.Scenes.Register(RoomScene.Name, RoomScene.Build);

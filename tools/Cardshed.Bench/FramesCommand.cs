@@ -39,7 +39,8 @@ internal static class FramesCommand
         using (var game = DesktopGame.Start(["--frame-log", log]))
         {
             game.ResizeWindow(540, 960);
-            Thread.Sleep(500);
+            game.SignInAsGuest();
+            Thread.Sleep(1500);
             game.ClickAt(at.SinglePlay);
             Thread.Sleep(700);
             game.ClickAt(at.MorePlayers);

@@ -13,6 +13,16 @@ public sealed class DesktopGame : IDisposable
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(50);
 
+    private static readonly Lazy<Rect> GuestButton = new(() =>
+    {
+        using var world = new World();
+        var phone = new Peer(world, "phone", new FakeDevices());
+        Cardshed.Game.GameRoot.Install(phone.App);
+        Cardshed.Game.GameRoot.Start(phone.App);
+        world.RunUntil(() => phone.FindControl(SignInChoices.Guest) is not null);
+        return phone.Read(() => phone.FindControl(SignInChoices.Guest)!.CanvasBounds);
+    });
+
     private readonly bool ownsDataDirectory;
     private ServeRun? ownServers;
     private int screenshots;
@@ -159,6 +169,28 @@ public sealed class DesktopGame : IDisposable
 
         return WaitUntil(IsMet, timeout ?? WindowTimeout) ? picture! : throw Failure("The screen never came to show what the test expected.");
     }
+
+    /// <summary>Waits until the point of the canvas shows the colour, or with <paramref name="shows"/> false no longer does.</summary>
+    public void WaitUntilShows(Vector2 canvasPoint, Color color, bool shows = true)
+    {
+        var point = ScreenPointOf(canvasPoint);
+        using var picture = WaitForPicture(screen => IsNear(screen.GetPixel((int)point.X, (int)point.Y), color) == shows);
+    }
+
+    /// <summary>Goes on from the start screen as a guest, once its button shows, at the place that it has in a world.</summary>
+    public void SignInAsGuest()
+    {
+        var button = GuestButton.Value;
+
+        // Near its left end, where the button shows its own colour.
+        WaitUntilShows(new Vector2(button.Min.X + 20, button.Center.Y), Cardshed.Game.Palette.Raised);
+        ClickAt(button.Center);
+    }
+
+    /// <summary>Whether a pixel shows the colour, give or take what the drawing smooths.</summary>
+    public static bool IsNear(SKColor pixel, Color color, int tolerance = 12) =>
+        Math.Abs(pixel.Red - (color.R * 255)) < tolerance && Math.Abs(pixel.Green - (color.G * 255)) < tolerance
+        && Math.Abs(pixel.Blue - (color.B * 255)) < tolerance;
 
     /// <summary>Saves what the screen shows now, and gives the file's path.</summary>
     public string Screenshot(string label = "screen")

@@ -12,17 +12,17 @@ public sealed class PlayingTests
     {
         var at = Layout.Read();
         using var game = DesktopGame.Start();
-        SignInAsGuest(game);
-        WaitUntilShows(game, at["Settings"] - new Vector2(36, 0), Palette.Raised);
+        game.SignInAsGuest();
+        game.WaitUntilShows(at["Settings"] - new Vector2(36, 0), Palette.Raised);
         game.ClickAt(at["Settings"]);
-        WaitUntilShows(game, at["Language"] + new Vector2(120, 0), Palette.Raised);
+        game.WaitUntilShows(at["Language"] + new Vector2(120, 0), Palette.Raised);
 
         game.ClickAt(at["Language"]);
         game.ClickAt(at["한국어"]);
         game.WaitForFile(SettingsStore.FileName, text => Stored(text, "language") == "23");
 
         game.PressKey("Escape");
-        WaitUntilShows(game, at["Settings"] - new Vector2(36, 0), Palette.Raised);
+        game.WaitUntilShows(at["Settings"] - new Vector2(36, 0), Palette.Raised);
 
         game.ClickAt(at["Settings"]);
         game.ClickAt(at["Chat"]);
@@ -34,34 +34,19 @@ public sealed class PlayingTests
     {
         var at = MatchLayout.Read();
         using var game = DesktopGame.Start();
-        SignInAsGuest(game);
-        WaitUntilShows(game, at["Settings"] - new Vector2(36, 0), Palette.Raised);
+        game.SignInAsGuest();
+        game.WaitUntilShows(at["Settings"] - new Vector2(36, 0), Palette.Raised);
         game.ClickAt(at["Single play"]);
-        WaitUntilShows(game, at["Start the match"] - new Vector2(200, 0), Palette.Gold);
+        game.WaitUntilShows(at["Start the match"] - new Vector2(200, 0), Palette.Gold);
         game.ClickAt(at["Start the match"]);
 
         // Each draw hands the turn on; the button comes back only when the computer players have played.
         for (int turn = 0; turn < 2; turn++)
         {
-            WaitUntilShows(game, at["Turn"], Palette.Gold);
+            game.WaitUntilShows(at["Turn"], Palette.Gold);
             game.ClickAt(at["Turn"]);
-            WaitUntilShows(game, at["Turn"], Palette.Gold, shows: false);
+            game.WaitUntilShows(at["Turn"], Palette.Gold, shows: false);
         }
-    }
-
-    /// <summary>Goes on from the start as a guest, once its button shows, at the place that it has in a world.</summary>
-    private static void SignInAsGuest(DesktopGame game)
-    {
-        using var world = new World();
-        var phone = new Peer(world, "phone", new FakeDevices());
-        GameRoot.Install(phone.App);
-        GameRoot.Start(phone.App);
-        world.RunUntil(() => phone.FindControl(SignInChoices.Guest) is not null);
-        var button = phone.Read(() => phone.FindControl(SignInChoices.Guest)!.CanvasBounds);
-
-        // Near its left end, where the button shows its own colour.
-        WaitUntilShows(game, new Vector2(button.Min.X + 20, button.Center.Y), Palette.Raised);
-        game.ClickAt(button.Center);
     }
 
     /// <summary>A field of the stored options, as JSON; null while there are none.</summary>
@@ -69,16 +54,6 @@ public sealed class PlayingTests
         JsonSerializer.Deserialize<Dictionary<string, string>>(settings)!.TryGetValue("option", out string? option)
             ? JsonDocument.Parse(option).RootElement.GetProperty(field).GetRawText()
             : null;
-
-    private static void WaitUntilShows(DesktopGame game, Vector2 canvasPoint, Color color, bool shows = true)
-    {
-        var point = game.ScreenPointOf(canvasPoint);
-        using var picture = game.WaitForPicture(screen => IsNear(screen.GetPixel((int)point.X, (int)point.Y), color) == shows);
-    }
-
-    private static bool IsNear(SkiaSharp.SKColor pixel, Color color) =>
-        Math.Abs(pixel.Red - (color.R * 255)) < 12 && Math.Abs(pixel.Green - (color.G * 255)) < 12
-        && Math.Abs(pixel.Blue - (color.B * 255)) < 12;
 
     /// <summary>Where the controls are, in canvas units, read from the same game running in a world.</summary>
     private static class Layout
