@@ -122,4 +122,47 @@ public sealed class SceneMoveTests
         Assert.Null(table.Server.SceneCopy("Match"));
         Assert.Empty(ann.Connection.LoadedScenes);
     }
+
+    [Fact]
+    public void A_newcomer_gets_its_own_object_first_then_the_objects_that_the_server_spawned_as_its_scene_loaded()
+    {
+        using var table = new ObjectTable();
+        table.Room.Do(() =>
+        {
+            // As a match scene brings its manager on the server: spawned into the copy as it loads.
+            App.Current.Scenes.SceneLoaded.Add(scene =>
+            {
+                if (scene.Name == "Match")
+                {
+                    var manager = NetworkTemplates.Instantiate("Pawn");
+                    manager.Node.Get<Token>().Label.Value = "manager";
+                    table.Server.Spawn(manager, scene: scene);
+                }
+            });
+            table.Server.ConnectionStarted.Add(connection =>
+            {
+                table.Server.Spawn(NetworkTemplates.Instantiate("Token"), connection);
+                table.Server.MoveConnection(connection, "Match");
+            });
+        });
+
+        var ann = table.Join("ann");
+        table.World.RunUntil(() => ann.Client.Objects.Count == 2, within: 1);
+        var ben = table.Join("ben");
+        table.World.RunUntil(() => ben.Client.Objects.Count == 3, within: 1);
+
+        Assert.Equal(
+            [$"start Token owner {ann.Connection.Id} owned True score 0 label ", "loaded Match", "label manager", "start Pawn owner -1 owned False score 0 label manager"],
+            ann.Heard.Take(4));
+        Assert.Equal(
+            [
+                $"start Token owner {ann.Connection.Id} owned False score 0 label ",
+                $"start Token owner {ben.Connection.Id} owned True score 0 label ",
+                "loaded Match",
+                "label manager",
+                "start Pawn owner -1 owned False score 0 label manager",
+            ],
+            ben.Heard);
+        Assert.Single(table.Server.Objects, networkObject => networkObject.TemplateName == "Pawn");
+    }
 }
