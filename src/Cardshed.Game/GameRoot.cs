@@ -12,6 +12,7 @@ public static class GameRoot
         MatchEncodings.Register();
         app.Scenes.Register(InitScene.Name, InitScene.Build);
         app.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        app.Scenes.Register(RoomScene.Name, RoomScene.Build);
         app.Scenes.Register(LoadingSceneSinglePlayer.Name, LoadingSceneSinglePlayer.Build);
         app.Scenes.Register(InGameSinglePlayerScene.Name, InGameSinglePlayerScene.Build);
     }

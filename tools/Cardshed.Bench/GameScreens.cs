@@ -91,6 +91,7 @@ internal static class GameScreens
             OpenForm(phone, form => form.Open(GameType.MultiPlayer), "Rule", "UI_TEXT_ROOMCREATOR_RULE_CUSTOM", "Ace", "Joker");
             phone.Do(() => phone.Get<RuleCreator>().Node.FindAll<ScrollView>().First(view => view.IsRunning).ScrollToEnd());
         }),
+        .. RoomScreens.Screens,
         .. TableScreens.Screens,
         .. MatchScreens.Screens,
     ];

@@ -12,6 +12,7 @@ public static class MainMenuScene
     {
         var options = new OptionPage();
         var singlePlay = SinglePlayPage.Create();
+        var multiPlay = MultiPlayPage.Create();
         var rules = new GameRulePage();
         var main = new MainPage { gameRulePage = rules };
         var common = new CommonPage { optionPage = options };
@@ -23,7 +24,9 @@ public static class MainMenuScene
             .Margin(Ui.Margin, NoticeTop, Ui.Margin, 0);
         var control = new MainMenuControl
         {
-            menus = [new(MenuNames.Main, main), new(MenuNames.SinglePlay, singlePlay.Get<SinglePlayPage>()), new(MenuNames.Option, options)],
+            menus = [new(MenuNames.Main, main), new(MenuNames.SinglePlay, singlePlay.Get<SinglePlayPage>()),
+                new(MenuNames.MultiPlay, multiPlay.Get<MultiPlayPage>()),
+                new(MenuNames.Option, options)],
             leaderboardButton = main.LeaderboardButton,
             friendsButton = main.FriendsButton,
             singlePlayButton = main.SinglePlayButton,
@@ -42,6 +45,7 @@ public static class MainMenuScene
                 pages[1],
                 Node.Of(rules).Named(nameof(GameRulePage)).Hidden(),
                 singlePlay,
+                multiPlay,
                 Node.Of(options).Named(nameof(OptionPage)).Hidden()),
             Node.Of(control).Named(nameof(MainMenuControl)),
             Node.Of(new ConnectivityWatch()).Named(nameof(ConnectivityWatch)));

@@ -33,7 +33,6 @@ public sealed class MainMenuTests
     }
 
     [Theory]
-    [InlineData("Multi play")]
     [InlineData("Friends")]
     [InlineData("Ranking")]
     [InlineData("Inventory")]

@@ -1,0 +1,329 @@
+using System.Collections;
+using Cardshed.Net.Lobby;
+
+namespace Cardshed.Game;
+
+/// <summary>
+/// The room browser: the lobby's rooms, refreshed while the page is open, and the ways into one: a click on a row,
+/// a name, a random pick, or a room of one's own made on the match-settings form. It decides locally whether a room
+/// can be joined, and asks for a password or for the wish to watch first where the room needs one.
+/// </summary>
+public sealed partial class MultiPlayPage : MenuPage
+{
+    private const float ToastSeconds = 1;
+
+    private readonly List<RoomListView> roomListViews = [];
+    private IReadOnlyList<RoomListing> rooms = [];
+    private Routine? roomListSequence;
+
+    private Node roomListViewContainer = null!;
+    private Node noRoomText = null!;
+    private Node spinner = null!;
+    private Label onlinePlayerCountText = null!;
+    private Button leaveButton = null!;
+    private Button createButton = null!;
+    private Button randomJoinButton = null!;
+    private Button searchButton = null!;
+    private Button refreshButton = null!;
+    private Button onlineUsersButton = null!;
+
+    public required RoomCreator roomCreator { get; init; }
+
+    public required SearchRoomPage searchRoomPage { get; init; }
+
+    public required PasswordRoomPage passwordRoomPage { get; init; }
+
+    public required ObservePage observePage { get; init; }
+
+    public required OnlineUserPage onlineUserPage { get; init; }
+
+    /// <summary>The last creation request, kept for the join that follows it.</summary>
+    public RoomCreatorInfo? roomCreatorInfo { get; private set; }
+
+    /// <summary>The room that a join last looked up.</summary>
+    public RoomListing? selectedRoom { get; private set; }
+
+    public bool isJoiningRoom { get; private set; }
+
+    public bool isCreateAndJoiningRoom { get; private set; }
+
+    /// <summary>The rows shown, in the lobby's order.</summary>
+    public IReadOnlyList<RoomListView> RoomListViews => roomListViews;
+
+    public static Node Create()
+    {
+        var form = RoomCreator.Create();
+        var search = new SearchRoomPage();
+        var password = new PasswordRoomPage();
+        var observe = new ObservePage();
+        var users = new OnlineUserPage();
+        var page = new MultiPlayPage
+        {
+            roomCreator = form.Get<RoomCreator>(),
+            searchRoomPage = search,
+            passwordRoomPage = password,
+            observePage = observe,
+            onlineUserPage = users,
+        };
+        return Node.Of(page).Named(nameof(MultiPlayPage)).Hidden().Add(
+            page.Compose(),
+            Node.Of(users).Named(nameof(OnlineUserPage)).Hidden(),
+            form,
+            Node.Of(search).Named(nameof(SearchRoomPage)).Hidden(),
+            Node.Of(password).Named(nameof(PasswordRoomPage)).Hidden(),
+            Node.Of(observe).Named(nameof(ObservePage)).Hidden());
+    }
+
+    public override void OpenPage()
+    {
+        if (!LobbyClient.Current.IsConnected)
+        {
+            PopupManager.CreateMessage(LocalizeManager.LocalizeByKey("UI_TEXT_CONNECTION_NOT_SET_TO_MASTER"), ToastSeconds);
+            menuControl?.OpenMenu(MenuNames.Main);
+            return;
+        }
+
+        base.OpenPage();
+        MainMenuControl.IsOnMultiPlayer = true;
+        noRoomText.SetActive(false);
+        spinner.SetActive(true);
+        isJoiningRoom = false;
+        ShowOnlinePlayerCount();
+        RemoveRows();
+        OnlineUserDispatcher.ForceRefresh();
+        roomListSequence?.Stop();
+        roomListSequence = Run(RefreshRoomList());
+    }
+
+    public override void ClosePage()
+    {
+        base.ClosePage();
+        MainMenuControl.IsOnMultiPlayer = false;
+    }
+
+    public void OpenRoomCreator() => roomCreator.Open(GameType.MultiPlayer);
+
+    public void CloseRoomCreator() => roomCreator.Node.SetActive(false);
+
+    /// <summary>Shows the lobby's rooms, those that can be joined, and the empty state when none can.</summary>
+    public void OnRoomListFetched(IReadOnlyList<RoomListing> fetched)
+    {
+        rooms = fetched;
+        RemoveRows();
+        foreach (var room in fetched.Where(static room => room.IsListed))
+        {
+            var node = RoomListView.Create();
+            roomListViewContainer.Add(node);
+            var row = node.Get<RoomListView>();
+            row.Init(room);
+            row.onClick += _ =>
+            {
+                isCreateAndJoiningRoom = false;
+                TryJoinRoom(room.Name, byPass: false, "", openPassword: true, openObserve: true);
+            };
+            roomListViews.Add(row);
+        }
+
+        noRoomText.SetActive(roomListViews.Count == 0);
+        spinner.SetActive(false);
+    }
+
+    /// <summary>Joins a room of the last list, unless a join is under way or the room cannot be joined.</summary>
+    /// <param name="byPass">The join right after one's own creation: straight to the lobby, without a loading page.</param>
+    public void TryJoinRoom(string roomName, bool byPass, string password, bool openPassword, bool openObserve)
+    {
+        if (isJoiningRoom)
+        {
+            return;
+        }
+
+        if (byPass)
+        {
+            RequestJoinRoom(roomName, password);
+            return;
+        }
+
+        var room = rooms.FirstOrDefault(room => room.Name == roomName);
+        if (room is null)
+        {
+            Toast("UI_TEXT_ROOM_JOIN_NO_ROOM");
+            return;
+        }
+
+        selectedRoom = room;
+        if (room.IsFull)
+        {
+            Toast("UI_TEXT_ROOM_JOIN_MAXLIMIT");
+            return;
+        }
+
+        if (room.IsPlaying)
+        {
+            if (!room.CanObserve)
+            {
+                Toast("UI_TEXT_ROOM_JOIN_SPECTATING_DISALLOWED");
+                return;
+            }
+
+            if (openObserve)
+            {
+                observePage.OpenPage();
+                return;
+            }
+
+            if (!room.IsLocked)
+            {
+                Join(room.Name, "");
+                return;
+            }
+
+            observePage.ClosePage();
+        }
+        else if (!room.CanObserve && room.PlayerCount >= room.MaxPlayer)
+        {
+            Toast("UI_TEXT_ROOM_JOIN_FULL");
+            return;
+        }
+        else if (!room.IsLocked)
+        {
+            Join(room.Name, "");
+            return;
+        }
+
+        if (openPassword)
+        {
+            passwordRoomPage.OpenPage();
+            return;
+        }
+
+        Join(room.Name, password);
+    }
+
+    /// <summary>Checks the form's room and asks the lobby for it, behind a loading page until it answers.</summary>
+    public void CreateRoom(RoomCreatorInfo info)
+    {
+        if (DataManager.BadWords.ContainsBadWords(info.roomName))
+        {
+            Toast("UI_TEXT_BADWORDS");
+            return;
+        }
+
+        var properties = RoomProperties.ForNewRoom(info.playerCount, info.canObserve, info.rule);
+        roomCreatorInfo = info;
+        isCreateAndJoiningRoom = true;
+        GlobalSceneManager.Instance?.OpenLoadingPageOnlyInfo(LocalizeManager.LocalizeByKey("UI_TEXT_ROOM_CREATE_WAITING"));
+        RequestCreateRoom(info.roomName, info.password, properties);
+    }
+
+    /// <summary>A random room that anyone may join without a question, drawn from the last list.</summary>
+    public void JoinRandomRoom()
+    {
+        if (isJoiningRoom)
+        {
+            return;
+        }
+
+        var candidates = rooms.Where(static room => room.IsRandomCandidate).ToArray();
+        if (candidates.Length == 0)
+        {
+            Toast("UI_TEXT_ROOM_JOIN_NO_ROOM");
+            return;
+        }
+
+        OpenJoiningPage();
+        isJoiningRoom = true;
+        RequestJoinRandomRoom(candidates[App.Random.Next(candidates.Length)].Name);
+    }
+
+    protected override void OnWake()
+    {
+        createButton.Clicked += OpenRoomCreator;
+        refreshButton.Clicked += RequestRoomList;
+        roomCreator.onRoomCreateButtonClicked += CreateRoom;
+        searchRoomPage.onSearch += name => TryJoinRoom(name, byPass: false, "", openPassword: true, openObserve: true);
+        passwordRoomPage.onPassword += OnPasswordEntered;
+        observePage.onConfirm += OnObserveConfirmed;
+        randomJoinButton.Clicked += JoinRandomRoom;
+        searchButton.Clicked += searchRoomPage.OpenPage;
+        onlineUsersButton.Clicked += onlineUserPage.OpenPage;
+    }
+
+    private static void Toast(string key) => PopupManager.CreateMessage(LocalizeManager.LocalizeByKey(key), ToastSeconds);
+
+    private void Leave()
+    {
+        menuControl?.OpenMenu(MenuNames.Main);
+        if (menuControl is null)
+        {
+            ClosePage();
+        }
+        else
+        {
+            menuControl.CloseMenu(MenuNames.MultiPlay);
+        }
+    }
+
+    private void OnPasswordEntered(string password)
+    {
+        if (!isJoiningRoom && selectedRoom is { } room)
+        {
+            TryJoinRoom(room.Name, byPass: false, password, openPassword: false, openObserve: false);
+        }
+    }
+
+    private void OnObserveConfirmed()
+    {
+        if (!isJoiningRoom && selectedRoom is { } room)
+        {
+            TryJoinRoom(room.Name, byPass: false, "", openPassword: true, openObserve: false);
+        }
+    }
+
+    private void Join(string roomName, string password)
+    {
+        if (!isCreateAndJoiningRoom)
+        {
+            OpenJoiningPage();
+        }
+
+        isJoiningRoom = true;
+        RequestJoinRoom(roomName, password);
+    }
+
+    private void OpenJoiningPage()
+    {
+        if (!isCreateAndJoiningRoom)
+        {
+            GlobalSceneManager.Instance?.OpenLoadingPageOnlyInfo(LocalizeManager.LocalizeByKey("UI_TEXT_ROOM_JOIN_JOINING"));
+        }
+    }
+
+    private void ShowOnlinePlayerCount() =>
+        onlinePlayerCountText.Text = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture,
+            LocalizeManager.LocalizeByKey("UI_TEXT_MULTIPLAY_ONLINE"),
+            LobbyClient.Current.OnlinePlayers.Count);
+
+    private void RemoveRows()
+    {
+        foreach (var row in roomListViews)
+        {
+            row.Node.Destroy();
+        }
+
+        roomListViews.Clear();
+    }
+
+    private IEnumerator RefreshRoomList()
+    {
+        while (true)
+        {
+            if (LobbyClient.Current.IsConnected)
+            {
+                RequestRoomList();
+            }
+
+            yield return WaitForSecondsExtension.Get(DEFINES.UI_REFRESH_ONLINE_PLAYERS_INTERVAL);
+        }
+    }
+}

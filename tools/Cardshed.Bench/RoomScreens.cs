@@ -1,0 +1,170 @@
+using Cardshed.Game;
+using Cardshed.Net.Lobby;
+
+namespace Cardshed.Bench;
+
+/// <summary>The room browser with its dialogs and the online players, filled with made-up rooms and players.</summary>
+internal static class RoomScreens
+{
+    private static readonly RoomListing[] Rooms =
+    [
+        Room("007번 방", isLocked: true, members: 4, pc: 3, mp: 4, canObserve: true, oc: 1, isPlaying: false, isCustom: true),
+        Room("Friday cards", isLocked: false, members: 2, pc: 2, mp: 5, canObserve: true, oc: 0, isPlaying: false, isCustom: false),
+        Room("하늘바람가람누리솔", isLocked: false, members: 5, pc: 4, mp: 4, canObserve: true, oc: 1, isPlaying: true, isCustom: true),
+        Room("No watchers", isLocked: true, members: 2, pc: 2, mp: 2, canObserve: false, oc: 0, isPlaying: true, isCustom: false),
+        Room("Opening", isLocked: false, members: 1, pc: 0, mp: 3, canObserve: true, oc: 0, isPlaying: false, isCustom: false),
+    ];
+
+    /// <summary>Five members of one room: the master, two seated, one seated without a picture, one watching.</summary>
+    private static readonly RoomMember[] Members =
+    [
+        new(1, "sky", "Mina", isMaster: true, isReady: false, isObserver: false),
+        new(2, "mina", "하늘바람", isMaster: false, isReady: false, isObserver: false),
+        new(3, "jun", "Jun", isMaster: false, isReady: true, isObserver: false),
+        new(4, "ann", "Ann with a very long nickname", isMaster: false, isReady: false, isObserver: true),
+    ];
+
+    public static (string Name, Action<Peer> Open)[] Screens { get; } =
+    [
+        ("multiplay-loading", phone => OpenBrowser(phone)),
+        ("multiplay-empty", phone =>
+        {
+            OpenBrowser(phone);
+            phone.World.Run(0.5);
+        }),
+        ("multiplay-rooms", phone => ShowRooms(phone)),
+        ("multiplay-search", phone =>
+        {
+            ShowRooms(phone);
+            phone.Click("Search");
+        }),
+        ("multiplay-password", phone =>
+        {
+            ShowRooms(phone);
+            phone.Click(phone.Read(() => phone.Get<MultiPlayPage>().RoomListViews[0]));
+        }),
+        ("multiplay-observe", phone =>
+        {
+            ShowRooms(phone);
+            phone.Do(() => phone.Get<MultiPlayPage>().TryJoinRoom("하늘바람가람누리솔", byPass: false, "", openPassword: true, openObserve: true));
+        }),
+        ("multiplay-create", phone =>
+        {
+            ShowRooms(phone);
+            phone.Click("UI_TEXT_MULTIPLAY_CREATE");
+        }),
+        ("online-users", phone =>
+        {
+            ShowRooms(phone);
+            phone.Click("OnlineUsers");
+            phone.Do(() => phone.Get<OnlineUserPage>().Rebuild(Players()));
+        }),
+        ("online-users-empty", phone =>
+        {
+            OpenBrowser(phone);
+            phone.Click("OnlineUsers");
+            phone.Do(() => phone.Get<OnlineUserPage>().Rebuild([]));
+        }),
+        ("room", phone => OpenRoom(phone, "mina")),
+        ("room-master", phone => OpenRoom(phone, "sky")),
+        ("room-ready", phone => OpenRoom(phone, "mina", control => control.OnRoomPlayerChanged(Members[1] with { isReady = true }))),
+        ("room-spectators", phone =>
+        {
+            OpenRoom(phone, "mina");
+            phone.Click("UI_TEXT_ROOM_OBSERVERS");
+        }),
+        ("room-watching", phone => OpenRoom(phone, "ann")),
+        ("room-default-rules", phone => OpenRoom(phone, "mina", control => control.SetRoom("Friday cards", isLocked: false, Room("", false, 1, 2, 5, false, 0, false, false).Properties))),
+        ("room-member", phone =>
+        {
+            OpenRoom(phone, "sky");
+            phone.Click(phone.Read(() => phone.Get<RoomControl>().RoomPlayerListViews[2]));
+        }),
+        ("room-leaving", phone =>
+        {
+            OpenRoom(phone, "mina");
+            phone.Click("Leave");
+        }),
+    ];
+
+    public static RoomListing Room(
+        string name, bool isLocked, int members, int pc, int mp, bool canObserve, int oc, bool isPlaying, bool isCustom) =>
+        new(name, IsOpen: true, isLocked, members, 20, new Dictionary<string, string>
+        {
+            ["pc"] = pc.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["mp"] = mp.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["o"] = canObserve ? "true" : "false",
+            ["oc"] = oc.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["p"] = isPlaying ? "True" : "false",
+            ["cr"] = isCustom ? "true" : "false",
+        });
+
+    /// <summary>Into the lobby, then to the room browser from the menu's button.</summary>
+    private static void OpenBrowser(Peer phone)
+    {
+        if (!phone.Read(() => LobbyClient.Current.IsConnected))
+        {
+            phone.World.StartLobby();
+            phone.Click("Connect");
+            phone.World.RunUntil(() => phone.Read(() => LobbyClient.Current.IsConnected), within: 5);
+        }
+
+        phone.Click("UI_TEXT_MENU_MULTI");
+    }
+
+    private static void ShowRooms(Peer phone)
+    {
+        OpenBrowser(phone);
+        phone.Do(() => phone.Get<MultiPlayPage>().OnRoomListFetched(Rooms));
+    }
+
+    /// <summary>The waiting room of 007, seen by the member with this user id.</summary>
+    private static void OpenRoom(Peer phone, string own, Action<RoomControl>? change = null)
+    {
+        phone.Do(() =>
+        {
+            var pictures = new Dictionary<string, Dictionary<string, string>>
+            {
+                ["sky"] = new() { ["p_i"] = "PumpkinHead", ["p_b"] = "Orange_2" },
+                ["mina"] = new() { ["p_i"] = "Unicorn", ["p_b"] = "Purple_1" },
+                ["jun"] = new() { ["p_i"] = "Ninja", ["p_b"] = "Green_2" },
+                ["ann"] = new() { ["p_i"] = "Knight", ["p_b"] = "Blue_1" },
+            };
+            LobbyProfile.PlayerProperties = uuid => pictures.GetValueOrDefault(uuid);
+            App.Current.Scenes.Load(RoomScene.Name);
+        });
+        phone.RunFrame();
+        phone.Do(() =>
+        {
+            var control = phone.Get<RoomControl>();
+            control.SetRoom("007번 방", isLocked: true, Rooms[0].Properties);
+            foreach (var member in Members)
+            {
+                control.OnRoomPlayerLoaded(member, member.uuid == own);
+            }
+
+            change?.Invoke(control);
+        });
+        phone.World.Run(0.5);
+    }
+
+    private static LobbyPlayer[] Players()
+    {
+        string own = LobbyClient.Current.LocalPlayer.UserId;
+        return
+        [
+            Player("jun", "Jun", isInRoom: true, "Ninja", "Green_2"),
+            Player(own, "Mina", isInRoom: false, "PumpkinHead", "Orange_2"),
+            Player("sky", "하늘바람", isInRoom: false, "Unicorn", "Purple_1"),
+            Player("ann", "Ann", isInRoom: true, "Knight", "Blue_1"),
+            Player("temp", "임시계정 4711", isInRoom: false, "NoSuchPicture", "Gray_2"),
+        ];
+    }
+
+    private static LobbyPlayer Player(string id, string nickname, bool isInRoom, string picture, string color) => new(id)
+    {
+        Nickname = nickname,
+        IsInRoom = isInRoom,
+        Properties = new() { ["p_i"] = picture, ["p_b"] = color },
+    };
+}
