@@ -23,7 +23,7 @@ public sealed partial class LobbyServer
         }
 
         string ticket = app.NewId();
-        room!.Joining.Add(player.ClientId, (player, ticket));
+        room!.Joining.Add(player.ClientId, (player, ticket, app.Time.RealNow));
         player.Room = room;
         roster.Changed(player);
         Send(room.Instance!, LobbyProtocol.Start(LobbyOp.MemberAdmitted).WriteMember(room.MemberOf(player)).WriteString(ticket));
@@ -38,7 +38,7 @@ public sealed partial class LobbyServer
             return;
         }
 
-        var (player, ticket) = joining;
+        var (player, ticket, _) = joining;
         var member = LobbyProtocol.Start(LobbyOp.MemberJoined).WriteMember(room.MemberOf(player));
         foreach (var other in room.Members)
         {

@@ -134,6 +134,11 @@ public sealed partial class LobbyServer
             {
                 (ending ??= []).Add((room, $"its process did not register within {Options.RegistrationTimeout} s"));
             }
+            else if (room.Joining.Values.Any(joining => now - joining.At >= Options.RegistrationTimeout))
+            {
+                // A process that takes no newcomer's ticket serves nobody; its members are better told at once.
+                (ending ??= []).Add((room, $"its process did not take a newcomer within {Options.RegistrationTimeout} s"));
+            }
         }
 
         ending?.ForEach(each => CloseRoom(each.Room, each.Reason));
@@ -157,7 +162,7 @@ public sealed partial class LobbyServer
             Send(member, LobbyProtocol.Start(LobbyOp.LeftRoom));
         }
 
-        foreach (var (player, _) in room.Joining.Values)
+        foreach (var (player, _, _) in room.Joining.Values)
         {
             player.Room = null;
             roster.Changed(player);

@@ -17,7 +17,10 @@ public sealed record LobbyServerOptions
     /// <summary>The ports that rooms' processes may take, first and last included; one room to a port.</summary>
     public (int First, int Last) RoomPorts { get; init; } = (7771, 7970);
 
-    /// <summary>Seconds that a room's process may take to register before its creation fails.</summary>
+    /// <summary>
+    /// Seconds that a room's process may take to register before its creation fails, and to take a newcomer's ticket
+    /// before the room closes as hung.
+    /// </summary>
     public double RegistrationTimeout { get; init; } = 10;
 
     /// <summary>Room properties that only a room's process writes; a new room starts with the values of <see cref="InitialRoomProperties"/>.</summary>

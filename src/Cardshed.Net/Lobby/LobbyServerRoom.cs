@@ -46,7 +46,7 @@ internal sealed class LobbyServerRoom(int number, string name, string password, 
     public List<LobbyConnection> Members { get; } = [];
 
     /// <summary>Admitted, with a ticket that the room's process has not yet confirmed.</summary>
-    public Dictionary<int, (LobbyConnection Player, string Ticket)> Joining { get; } = [];
+    public Dictionary<int, (LobbyConnection Player, string Ticket, double At)> Joining { get; } = [];
 
     public int MemberCount => Members.Count + Joining.Count;
 

@@ -203,6 +203,32 @@ public sealed class LobbyRoomsTests
         Assert.Equal(cat.Client.LocalClientId, process.Room.MasterId);
     }
 
+    [Fact]
+    public void The_master_sets_the_password_and_the_process_sets_a_members_player_properties()
+    {
+        using var world = new World();
+        var (lobby, ann, process) = OpenDen(world);
+        var ben = LobbyUser.Connected(world, "ben");
+        ben.Join("Den");
+        world.Run(0.5);
+        ben.Heard.Clear();
+
+        ben.Peer.Do(() => ben.Client.SetRoomPassword("0000"));
+        ann.Peer.Do(() => ann.Client.SetRoomPassword("2468"));
+        process.Do(instance => instance.SetMemberProperties(ben.Client.LocalClientId, new Dictionary<string, string> { ["ob"] = "True" }));
+        world.Run(0.5);
+
+        Assert.Equal(["SetRoomPassword refused NotAllowed"], ben.Heard);
+        Assert.True(ben.Client.CurrentRoom!.HasPassword);
+        Assert.True(process.Room.HasPassword);
+        var cat = LobbyUser.Connected(world, "cat");
+        Assert.Equal("join failed WrongPassword", cat.Join("Den", "0000"));
+        Assert.Equal("joined Den", cat.Join("Den", "2468"));
+        cat.Fetch();
+        Assert.Equal("True", cat.Client.OnlinePlayers["ben"].Properties["ob"]);
+        Assert.Equal("True", process.Room.FindByUserId("ben")!.Properties["ob"]);
+    }
+
     [Theory]
     [InlineData("ann")]
     [InlineData("process")]
@@ -272,6 +298,31 @@ public sealed class LobbyRoomsTests
         Assert.Empty(ben.Client.Rooms);
         Assert.Equal("created Den", ann.CreateRoom("Den"));
         Assert.Equal(7771, lobby.Rooms.Started[^1].Launch.Port);
+    }
+
+    [Fact]
+    public void A_room_whose_process_takes_no_newcomer_closes()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben) = (LobbyUser.Connected(world, "ann"), LobbyUser.Connected(world, "ben"));
+        lobby.Rooms.Registers = false;
+        ann.Peer.Do(() => ann.Client.CreateRoom("Den", "", new Dictionary<string, string> { ["mp"] = "4" }));
+        world.RunUntil(() => ann.Heard.Contains("spawned"), within: 1);
+
+        // A process that registers and then never answers about a ticket.
+        var silent = Register(world, lobby, lobby.Rooms.Started.Single().Launch.Secret);
+        world.RunUntil(() => ann.Heard.Contains("created Den"), within: 1);
+        double asked = world.Now;
+
+        Assert.Equal("join failed RoomClosed", ben.Join("Den"));
+
+        Assert.InRange(world.Now - asked, 10, 10.2);
+        world.RunUntil(() => silent.IsClosed, within: 1);
+        Assert.False(lobby.Rooms.Started.Single().Peer.IsRunning);
+        Assert.Equal(0, lobby.Server.RoomCount);
+        ben.Fetch();
+        Assert.False(ben.Client.OnlinePlayers["ben"].IsInRoom);
     }
 
     [Theory]
@@ -365,7 +416,7 @@ public sealed class LobbyRoomsTests
             properties: new() { ["mp"] = why == "the seats are out of range" ? "6" : "3" });
 
         Assert.Equal(answer, heard);
-        Assert.Null(ben.Client.CurrentRoom is { Name: "Cellar" } ? ben.Client.CurrentRoom : null);
+        Assert.NotEqual("Cellar", ben.Client.CurrentRoom?.Name);
         if (why == "the process does not register")
         {
             Assert.InRange(world.Now - asked, 10, 10.2);

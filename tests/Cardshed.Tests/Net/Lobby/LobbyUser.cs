@@ -94,7 +94,7 @@ internal sealed class LobbyUser
     {
         Heard.Clear();
         Peer.Do(() => Client.JoinRoom(name, password));
-        World.RunUntil(() => Heard.Exists(line => line.StartsWith("join", StringComparison.Ordinal)), within: 5);
+        World.RunUntil(() => Heard.Exists(line => line.StartsWith("join", StringComparison.Ordinal)), within: 15);
         return Heard.Last();
     }
 
