@@ -46,10 +46,7 @@ public sealed partial class LobbyServer
         }
 
         room.Members.Add(player);
-        if (room.Creator == player)
-        {
-            room.Creator = null;
-        }
+        ForgetCreator(player, joined: room);
 
         if (room.MasterId == LobbyRoom.Nobody)
         {
@@ -92,12 +89,12 @@ public sealed partial class LobbyServer
     }
 
     /// <summary>A creator who goes elsewhere before joining leaves the master's role to whoever has been in longest.</summary>
-    private void ForgetCreator(LobbyConnection player)
+    private void ForgetCreator(LobbyConnection player, LobbyServerRoom? joined = null)
     {
         foreach (var room in rooms.Values.Where(room => room.Creator == player).ToList())
         {
             room.Creator = null;
-            if (room.MasterId == player.ClientId)
+            if (room != joined && room.MasterId == player.ClientId)
             {
                 ChangeMaster(room, room.Members.FirstOrDefault()?.ClientId ?? LobbyRoom.Nobody);
             }

@@ -229,6 +229,24 @@ public sealed class LobbyRoomsTests
         Assert.Equal("True", process.Room.FindByUserId("ben")!.Properties["ob"]);
     }
 
+    [Fact]
+    public void A_creator_who_joins_another_room_leaves_the_masters_role_to_the_first_member()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben, cat) = (LobbyUser.Connected(world, "ann"), LobbyUser.Connected(world, "ben"), LobbyUser.Connected(world, "cat"));
+        Assert.Equal("created Den", ann.CreateRoom("Den"));
+        Assert.Equal("created Loft", cat.CreateRoom("Loft"));
+        Assert.Equal("joined Den", ben.Join("Den"));
+        Assert.NotEqual(ben.Client.LocalClientId, ben.Client.CurrentRoom!.MasterId);
+
+        Assert.Equal("joined Loft", ann.Join("Loft"));
+        world.Run(0.5);
+
+        Assert.Equal(ben.Client.LocalClientId, ben.Client.CurrentRoom!.MasterId);
+        Assert.NotEqual(ann.Client.LocalClientId, ann.Client.CurrentRoom!.MasterId);
+    }
+
     [Theory]
     [InlineData("ann")]
     [InlineData("process")]
