@@ -26,6 +26,19 @@ public static class GameRoot
         app.Scenes.Load(MasterServerScene.Name);
     }
 
+    /// <summary>
+    /// Makes a headless App the process of one room: it registers the room with the lobby that started it, and ends
+    /// with a failure code when the lobby cannot be reached or is lost, so that no room outlives its lobby.
+    /// </summary>
+    public static void StartRoomInstance(App app, Net.Lobby.RoomLaunch launch)
+    {
+        using var scope = app.Enter();
+        app.Screen.TargetFrameRate = DEFINES.SERVER.FRAMERATE;
+        var instance = Net.Lobby.LobbyInstance.Current;
+        instance.LobbyLost.Add(() => app.Quit(1));
+        instance.Register(launch);
+    }
+
     /// <summary>Opens the first scene. It comes to life in the next frame.</summary>
     public static void Start(App app)
     {

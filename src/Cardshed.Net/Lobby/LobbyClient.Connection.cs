@@ -145,6 +145,9 @@ public sealed partial class LobbyClient
         link = null;
         stagedParts.Clear();
         online.Clear();
+        stagedRooms.Clear();
+        rooms = [];
+        LeaveLocally();
         foreach (var message in unanswered.Values)
         {
             Owe(() => MessageFailed.Raise((message, LobbyError.NotConnected)));

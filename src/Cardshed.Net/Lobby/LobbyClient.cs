@@ -146,6 +146,8 @@ public sealed partial class LobbyClient
                 case (ClientState.Connected, LobbyOp.TextFailed):
                     Answered(reader.ReadInt(), (LobbyError)reader.ReadByte());
                     break;
+                case (ClientState.Connected, _) when ReadRoomMessage(op, reader):
+                    break;
                 default:
                     throw new MalformedMessageException($"The lobby sent a message of kind {op} where none was due.");
             }

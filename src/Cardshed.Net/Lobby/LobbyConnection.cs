@@ -17,7 +17,25 @@ internal sealed class LobbyConnection(ILink link, double openedAt)
 
     public Dictionary<string, string> Properties { get; set; } = [];
 
-    public bool IsInRoom { get; set; }
+    public bool IsInRoom => Room is not null;
+
+    /// <summary>The lobby's number for this player's connection, by which rooms know their members.</summary>
+    public int ClientId { get; set; }
+
+    /// <summary>The room that the player is in, or being let into.</summary>
+    public LobbyServerRoom? Room { get; set; }
+
+    /// <summary>The room that the player has asked for and that is not standing yet.</summary>
+    public LobbyServerRoom? Creating { get; set; }
+
+    /// <summary>The connection is a room's process, which has registered a room.</summary>
+    public bool IsInstance { get; set; }
+
+    /// <summary>The room that the process serves, until the room closes.</summary>
+    public LobbyServerRoom? ServedRoom { get; set; }
+
+    /// <summary>The lobby knows who is behind the link: a player, or a room's process.</summary>
+    public bool IsGreeted => IsPlayer || IsInstance;
 
     /// <summary>The roster's count at this player's last change.</summary>
     public long Revision { get; set; }
@@ -29,5 +47,6 @@ internal sealed class LobbyConnection(ILink link, double openedAt)
     public long KnownRevision { get; set; }
 
     /// <summary>Who the connection is, for the lobby's log.</summary>
-    public string Name => IsPlayer ? $"{UserId} ({Nickname})" : "a new connection";
+    public string Name => IsInstance ? $"the process of {ServedRoom?.LogName ?? "a closed room"}"
+        : IsPlayer ? $"{UserId} ({Nickname})" : "a new connection";
 }

@@ -28,4 +28,34 @@ public enum LobbyError
 
     /// <summary>The addressee of a message is not in the lobby.</summary>
     UserNotFound,
+
+    /// <summary>The room holds as many members as it may.</summary>
+    RoomFull,
+
+    /// <summary>The room has a password, and it was another.</summary>
+    WrongPassword,
+
+    /// <summary>The room closed before the join was through.</summary>
+    RoomClosed,
+
+    /// <summary>No open room goes by that name.</summary>
+    RoomNotFound,
+
+    /// <summary>A room of that name stands already.</summary>
+    RoomNameTaken,
+
+    /// <summary>Every port that rooms may have is taken.</summary>
+    NoRoomPort,
+
+    /// <summary>The room's process did not start, or did not register in time.</summary>
+    RoomNotRegistered,
+
+    /// <summary>Only the room master or the room's process may do that, and some values only the process.</summary>
+    NotAllowed,
+
+    /// <summary>The player is not in a room.</summary>
+    NotInRoom,
+
+    /// <summary>The player is in a room, or creating one, already.</summary>
+    AlreadyInRoom,
 }

@@ -53,4 +53,90 @@ internal enum LobbyOp : byte
     TextFailed = 35,
 
     // From 64 on: lobby rooms, their members, and the processes that serve them.
+
+    /// <summary>Client: a room's name, its password (empty for none), its properties and the keys that the list shows.</summary>
+    CreateRoom = 64,
+
+    /// <summary>Lobby: the room's process has been started and is on its way to registering.</summary>
+    RoomSpawned = 65,
+
+    /// <summary>Lobby: the room stands, under this name and on this port; join it next.</summary>
+    RoomCreated = 66,
+
+    /// <summary>Lobby: no room was made, and why.</summary>
+    CreateRoomFailed = 67,
+
+    /// <summary>Client: which rooms are there?</summary>
+    FetchRooms = 68,
+
+    /// <summary>Lobby: one part of the room list; a flag marks the last.</summary>
+    Rooms = 69,
+
+    /// <summary>Client: a room's name and the password tried.</summary>
+    JoinRoom = 70,
+
+    /// <summary>Lobby: the room as a member sees it, the member's own client id and its one-time ticket.</summary>
+    JoinedRoom = 71,
+
+    /// <summary>Lobby: the join was refused, and why.</summary>
+    JoinRoomFailed = 72,
+
+    /// <summary>Client: I leave my room.</summary>
+    LeaveRoom = 73,
+
+    /// <summary>Lobby: you are no longer in a room.</summary>
+    LeftRoom = 74,
+
+    /// <summary>Client or room process: room properties to add or replace.</summary>
+    SetRoomProperties = 75,
+
+    /// <summary>Lobby: the properties of an update that it has stored, those keys only.</summary>
+    RoomPropertiesUpdated = 76,
+
+    /// <summary>Client or room process: the room's new password, empty for none.</summary>
+    SetRoomPassword = 77,
+
+    /// <summary>Client or room process: the client id of the member who becomes master.</summary>
+    SetMaster = 78,
+
+    /// <summary>Lobby: the previous master's client id and the new one's; -1 for nobody.</summary>
+    MasterChanged = 79,
+
+    /// <summary>Client or room process: the client id of the member to put out, and the reason to show them.</summary>
+    Kick = 80,
+
+    /// <summary>Lobby, to the member put out: the reason. The left-room message follows.</summary>
+    Kicked = 81,
+
+    /// <summary>Lobby: a member has come into the room.</summary>
+    MemberJoined = 82,
+
+    /// <summary>Lobby: the member with this client id has left the room.</summary>
+    MemberLeft = 83,
+
+    /// <summary>Lobby: a room request was refused, and why.</summary>
+    RoomRequestFailed = 84,
+
+    /// <summary>Lobby, to a room member: the password-lock flag has changed.</summary>
+    PasswordLockChanged = 85,
+
+    // The room process's own connection.
+
+    /// <summary>Room process: the protocol version and the secret that the lobby started it with.</summary>
+    RegisterRoom = 96,
+
+    /// <summary>Lobby: the room as it stands: name, lock flag, member limit, properties, master and members.</summary>
+    RoomRegistered = 97,
+
+    /// <summary>Lobby: the registration is refused, and why. The link closes behind it.</summary>
+    RegistrationRefused = 98,
+
+    /// <summary>Lobby, to the room process: a member admitted, with the ticket that it will present.</summary>
+    MemberAdmitted = 99,
+
+    /// <summary>Room process: it knows the ticket of this client id; the member may be told to come.</summary>
+    TicketTaken = 100,
+
+    /// <summary>Room process: a member's player properties to add or replace.</summary>
+    SetMemberProperties = 101,
 }

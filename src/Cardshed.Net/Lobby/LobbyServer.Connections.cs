@@ -5,6 +5,12 @@ public sealed partial class LobbyServer
     /// <summary>A new link's first message must be its greeting; anything else is dropped.</summary>
     private void Greet(LobbyConnection connection, LobbyOp op, NetReader reader)
     {
+        if (op == LobbyOp.RegisterRoom)
+        {
+            Register(connection, reader);
+            return;
+        }
+
         if (op != LobbyOp.Hello)
         {
             throw new MalformedMessageException($"A new connection must greet the lobby first, not send {op}.");
@@ -40,6 +46,7 @@ public sealed partial class LobbyServer
         else
         {
             connection.IsPlayer = true;
+            connection.ClientId = ++lastClientId;
             connection.UserId = userId;
             connection.Nickname = nickname;
             connection.Properties = LobbyLimits.Apply(connection.Properties, properties);

@@ -79,6 +79,11 @@ public sealed partial class LobbyServer : IDisposable
         app.FrameStarted.Remove(TakeIn);
         app.FrameEnded.Remove(endpoint.Flush);
         app.Quitting.Remove(Dispose);
+        foreach (var room in rooms.Values.ToList())
+        {
+            CloseRoom(room, "the lobby stopped");
+        }
+
         endpoint.Dispose();
         log.Info($"The lobby on port {Port} stopped with {PlayerCount} players online.");
     }
@@ -93,15 +98,16 @@ public sealed partial class LobbyServer : IDisposable
         double now = app.Time.RealNow;
         greeting.RemoveAll(connection =>
         {
-            bool isLate = !connection.IsPlayer && now - connection.OpenedAt >= Options.GreetingTimeout;
+            bool isLate = !connection.IsGreeted && now - connection.OpenedAt >= Options.GreetingTimeout;
             if (isLate)
             {
                 log.Warning($"Closed a link that did not greet the lobby within {Options.GreetingTimeout} s.");
                 Close(connection);
             }
 
-            return isLate || connection.IsPlayer || !connections.ContainsKey(connection.Link);
+            return isLate || connection.IsGreeted || !connections.ContainsKey(connection.Link);
         });
+        WatchRooms(now);
     }
 
     private void Take(LinkEvent happening)
@@ -128,6 +134,12 @@ public sealed partial class LobbyServer : IDisposable
         try
         {
             var op = reader.ReadOp();
+            if (sender.IsInstance)
+            {
+                ReadInstance(sender, op, reader);
+                return;
+            }
+
             if (!sender.IsPlayer)
             {
                 Greet(sender, op, reader);
@@ -148,6 +160,21 @@ public sealed partial class LobbyServer : IDisposable
                 case LobbyOp.SendText:
                     HandOn(sender, reader.ReadInt(), reader.ReadString(), reader.ReadString());
                     break;
+                case LobbyOp.CreateRoom:
+                    CreateRoom(sender, reader.ReadString(), reader.ReadString(), reader.ReadProperties(), reader.ReadArray(static item => item.ReadString()));
+                    break;
+                case LobbyOp.FetchRooms:
+                    AnswerRoomFetch(sender);
+                    break;
+                case LobbyOp.JoinRoom:
+                    JoinRoom(sender, reader.ReadString(), reader.ReadString());
+                    break;
+                case LobbyOp.LeaveRoom:
+                    LeaveRoom(sender);
+                    break;
+                case LobbyOp.SetRoomProperties or LobbyOp.SetRoomPassword or LobbyOp.SetMaster or LobbyOp.Kick:
+                    ChangeRoom(sender, op, reader);
+                    break;
                 default:
                     throw new MalformedMessageException($"A client does not send messages of kind {op}.");
             }
@@ -155,6 +182,31 @@ public sealed partial class LobbyServer : IDisposable
         catch (MalformedMessageException failure)
         {
             log.Warning($"Dropped a message from {sender.Name}: {failure.Message}");
+        }
+    }
+
+    /// <summary>What a room's process may send once it has registered.</summary>
+    private void ReadInstance(LobbyConnection instance, LobbyOp op, NetReader reader)
+    {
+        if (instance.ServedRoom is not { } room)
+        {
+            // The room has closed; the link is closing behind it.
+            return;
+        }
+
+        switch (op)
+        {
+            case LobbyOp.TicketTaken:
+                TicketTaken(room, reader.ReadInt());
+                break;
+            case LobbyOp.SetMemberProperties:
+                SetMemberProperties(instance, reader.ReadInt(), reader.ReadProperties());
+                break;
+            case LobbyOp.SetRoomProperties or LobbyOp.SetRoomPassword or LobbyOp.SetMaster or LobbyOp.Kick:
+                ChangeRoom(instance, op, reader);
+                break;
+            default:
+                throw new MalformedMessageException($"A room's process does not send messages of kind {op}.");
         }
     }
 
@@ -166,8 +218,15 @@ public sealed partial class LobbyServer : IDisposable
     private void Forget(LobbyConnection connection)
     {
         connections.Remove(connection.Link);
+        if (connection.IsInstance && connection.ServedRoom is { } served)
+        {
+            CloseRoom(served, "its process lost the lobby");
+        }
+
         if (connection.IsPlayer)
         {
+            LeaveRoom(connection);
+            ForgetCreator(connection);
             roster.Remove(connection, app.Time.RealNow);
             log.Info($"{connection.Name} left; {PlayerCount} online.");
         }

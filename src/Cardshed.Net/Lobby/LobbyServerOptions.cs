@@ -10,4 +10,24 @@ public sealed record LobbyServerOptions
 
     /// <summary>Seconds that a new link may take to greet the lobby before it is closed.</summary>
     public double GreetingTimeout { get; init; } = 10;
+
+    /// <summary>Starts the process of each room that a player creates; without one, no room can be made.</summary>
+    public IRoomSpawner? Spawner { get; init; }
+
+    /// <summary>The ports that rooms' processes may take, first and last included; one room to a port.</summary>
+    public (int First, int Last) RoomPorts { get; init; } = (7771, 7970);
+
+    /// <summary>Seconds that a room's process may take to register before its creation fails.</summary>
+    public double RegistrationTimeout { get; init; } = 10;
+
+    /// <summary>Room properties that only a room's process writes; a new room starts with the values of <see cref="InitialRoomProperties"/>.</summary>
+    public IReadOnlySet<string> ProcessOnlyRoomKeys { get; init; } = new HashSet<string>(StringComparer.Ordinal) { "pc", "oc", "p" };
+
+    /// <summary>What every new room holds, whatever its creator asked: nobody seated yet, and no match running.</summary>
+    public IReadOnlyDictionary<string, string> InitialRoomProperties { get; init; } =
+        new Dictionary<string, string>(StringComparer.Ordinal) { ["pc"] = "0", ["oc"] = "0", ["p"] = "false" };
+
+    /// <summary>Room properties that must hold a whole number in a range, whoever writes them: the seats of a room.</summary>
+    public IReadOnlyDictionary<string, (int Least, int Most)> RoomNumberRanges { get; init; } =
+        new Dictionary<string, (int Least, int Most)>(StringComparer.Ordinal) { ["mp"] = (2, 5) };
 }

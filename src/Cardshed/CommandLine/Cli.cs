@@ -21,6 +21,7 @@ internal static class Cli
         GameCommand.AddTo(root);
         ImportTextsCommand.AddTo(root);
         ServeCommand.AddTo(root);
+        RoomCommand.AddTo(root);
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0 && parsed.Action is not { ClearsParseErrors: true })

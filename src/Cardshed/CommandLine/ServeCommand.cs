@@ -33,7 +33,7 @@ internal static class ServeCommand
     {
         var command = new Command(Name, "Runs the lobby and the game server, for the players of one network.")
         {
-            ServerOptions.Bind, ServerOptions.ApiPort, ServerOptions.LobbyPort, Background,
+            ServerOptions.Bind, ServerOptions.ApiPort, ServerOptions.LobbyPort, ServerOptions.RoomPorts, Background,
         };
         command.SetAction(Serve);
         root.Add(command);
@@ -58,6 +58,7 @@ internal static class ServeCommand
         var bind = parsed.GetValue(ServerOptions.Bind)!;
         int apiPort = parsed.GetValue(ServerOptions.ApiPort);
         int lobbyPort = parsed.GetValue(ServerOptions.LobbyPort);
+        var roomPorts = parsed.GetValue(ServerOptions.RoomPorts);
         using var stop = new CancellationTokenSource();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
@@ -66,7 +67,7 @@ internal static class ServeCommand
         var gameServer = StartGameServer(bind, apiPort, folder, log);
         try
         {
-            using var lobby = StartLobby(bind, lobbyPort, log);
+            using var lobby = StartLobby(bind, lobbyPort, roomPorts, log);
             Announce(parsed.InvocationConfiguration.Output, bind, apiPort, lobbyPort, folder, background);
             int? code = RunLobby(lobby, background, stop.Token);
             log.Info(code is null ? "Stopping." : $"Stopping with code {code}.");
@@ -146,14 +147,14 @@ internal static class ServeCommand
     }
 
     /// <summary>The lobby runs in a headless App of its own, which the serve loop steps.</summary>
-    private static App StartLobby(IPAddress bind, int port, ILog log)
+    private static App StartLobby(IPAddress bind, int port, (int First, int Last) roomPorts, ILog log)
     {
         var app = new App(
             new Devices { Log = log, Clock = TimeProvider.System, NewId = SecureIds.NewId },
             seed: RandomNumberGenerator.GetInt32(int.MaxValue));
         app.Provide<ITransport>(new LiteNetTransport());
         app.Provide(new LobbyAddress(bind.ToString(), port));
-        app.Provide(new LobbyServerOptions { Log = log });
+        app.Provide(new LobbyServerOptions { Log = log, Spawner = new ProcessRoomSpawner(log), RoomPorts = roomPorts });
         GameRoot.StartLobbyServer(app);
         app.Step(0);
         app.Step(0);

@@ -3,7 +3,7 @@ using Cardshed.Net.Lobby;
 namespace Cardshed.Harness;
 
 /// <summary>A lobby running in a peer of a <see cref="World"/>.</summary>
-public sealed class LobbyHost(Peer peer, LobbyServer server)
+public sealed class LobbyHost(Peer peer, LobbyServer server, PeerRoomSpawner rooms)
 {
     public Peer Peer => peer;
 
@@ -18,4 +18,7 @@ public sealed class LobbyHost(Peer peer, LobbyServer server)
     public List<string> Log => peer.Devices.Log.Lines;
 
     public int PlayerCount => server.PlayerCount;
+
+    /// <summary>The processes that the lobby has started for its rooms, unless the options named another spawner.</summary>
+    public PeerRoomSpawner Rooms => rooms;
 }

@@ -1,0 +1,185 @@
+namespace Cardshed.Net.Lobby;
+
+public sealed partial class LobbyServer
+{
+    /// <summary>Rooms by name, from their creation until they close, in the order they were made.</summary>
+    private readonly Dictionary<string, LobbyServerRoom> rooms = new(StringComparer.Ordinal);
+    private int lastRoomNumber;
+    private int lastClientId;
+
+    /// <summary>The rooms that stand or are being made.</summary>
+    public int RoomCount => rooms.Count;
+
+    private void CreateRoom(
+        LobbyConnection creator, string name, string password, List<KeyValuePair<string, string>> properties, string[] visibleKeys)
+    {
+        var error = creator.Room is not null || creator.Creating is not null ? LobbyError.AlreadyInRoom
+            : !LobbyLimits.Fits(name, LobbyLimits.RoomNameLength) || password.Length > LobbyLimits.PasswordLength
+                || !AreAllowed(properties, mayWriteProcessKeys: true) ? LobbyError.InvalidRequest
+            : rooms.ContainsKey(name) ? LobbyError.RoomNameTaken
+            : Options.Spawner is null ? LobbyError.RoomNotRegistered
+            : FreeRoomPort() is null ? LobbyError.NoRoomPort
+            : LobbyError.None;
+        if (error != LobbyError.None)
+        {
+            Send(creator, LobbyProtocol.Start(LobbyOp.CreateRoomFailed).WriteByte((byte)error));
+            log.Warning($"Refused a room for {creator.Name}: {error}.");
+            return;
+        }
+
+        var room = new LobbyServerRoom(++lastRoomNumber, name, password, FreeRoomPort()!.Value, app.NewId(), app.Time.RealNow)
+        {
+            // The counts and the playing flag are the process's to write; a new room starts empty and waiting.
+            Properties = LobbyLimits.Apply(
+                new Dictionary<string, string>(), [.. properties, .. Options.InitialRoomProperties], LobbyLimits.RoomProperties, LobbyLimits.RoomPropertyValueLength),
+            VisibleKeys = [.. visibleKeys.Distinct(StringComparer.Ordinal)],
+            MasterId = creator.ClientId,
+            Creator = creator,
+        };
+        rooms.Add(name, room);
+        creator.Creating = room;
+        room.Process = Options.Spawner!.Start(new RoomLaunch(Address, room.Port, Port, room.Secret));
+        if (room.Process is null)
+        {
+            CloseRoom(room, "its process did not start");
+            return;
+        }
+
+        log.Info($"Started the process of {room.LogName} for {creator.Name}.");
+        Send(creator, LobbyProtocol.Start(LobbyOp.RoomSpawned));
+    }
+
+    /// <summary>The first port of the range that no room has, or null when every one is taken.</summary>
+    private int? FreeRoomPort()
+    {
+        var taken = rooms.Values.Select(room => room.Port).ToHashSet();
+        for (int port = Options.RoomPorts.First; port <= Options.RoomPorts.Last; port++)
+        {
+            if (!taken.Contains(port))
+            {
+                return port;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every open room that has registered, in the order they were made, in as few parts as the size allows.</summary>
+    private void AnswerRoomFetch(LobbyConnection client)
+    {
+        var parts = new List<NetWriter>();
+        var part = new NetWriter();
+        int count = 0;
+        foreach (var room in rooms.Values.Where(room => room.IsRegistered))
+        {
+            var item = new NetWriter().WriteRoomInfo(room.ToInfo());
+            if (count > 0 && part.Written.Length + item.Written.Length + 16 > ITransport.MaxMessageSize)
+            {
+                parts.Add(RoomsPart(part, count, isLast: false));
+                (part, count) = (new NetWriter(), 0);
+            }
+
+            part.WriteRaw(item.Written);
+            count++;
+        }
+
+        parts.Add(RoomsPart(part, count, isLast: true));
+        parts.ForEach(each => Send(client, each));
+    }
+
+    private static NetWriter RoomsPart(NetWriter items, int count, bool isLast) =>
+        LobbyProtocol.Start(LobbyOp.Rooms).WriteBool(isLast).WriteInt(count).WriteRaw(items.Written);
+
+    /// <summary>A room's process proves by its secret that the lobby started it for that room, which it then serves.</summary>
+    private void Register(LobbyConnection connection, NetReader reader)
+    {
+        int version = reader.ReadInt();
+        string secret = version == LobbyProtocol.Version ? reader.ReadString() : "";
+        var room = secret.Length == 0
+            ? null
+            : rooms.Values.FirstOrDefault(each => !each.IsRegistered && each.Secret == secret);
+        if (room is null)
+        {
+            Send(connection, LobbyProtocol.Start(LobbyOp.RegistrationRefused).WriteByte((byte)(
+                version == LobbyProtocol.Version ? LobbyError.NotAllowed : LobbyError.VersionMismatch)));
+            Close(connection);
+            log.Warning("Refused to register a room for a process that no room was waiting for.");
+            return;
+        }
+
+        room.Secret = "";
+        room.Instance = connection;
+        connection.ServedRoom = room;
+        connection.IsInstance = true;
+        Send(connection, LobbyProtocol.Start(LobbyOp.RoomRegistered).WriteRoom(room.ToRoom()));
+        log.Info($"{room.LogName} registered; {rooms.Count} rooms.");
+        if (room.Creator is { } creator)
+        {
+            creator.Creating = null;
+            Send(creator, LobbyProtocol.Start(LobbyOp.RoomCreated).WriteString(room.Name).WriteInt(room.Port));
+        }
+    }
+
+    /// <summary>Rooms whose process has ended, or has not registered in time, close.</summary>
+    private void WatchRooms(double now)
+    {
+        List<(LobbyServerRoom Room, string Reason)>? ending = null;
+        foreach (var room in rooms.Values)
+        {
+            if (room.Process?.HasExited == true)
+            {
+                (ending ??= []).Add((room, "its process ended"));
+            }
+            else if (!room.IsRegistered && now - room.CreatedAt >= Options.RegistrationTimeout)
+            {
+                (ending ??= []).Add((room, $"its process did not register within {Options.RegistrationTimeout} s"));
+            }
+        }
+
+        ending?.ForEach(each => CloseRoom(each.Room, each.Reason));
+    }
+
+    /// <summary>
+    /// Ends a room however it came to end: its members are told that they have left, those on their way in that the
+    /// room closed, a creator who still waits that it failed, and its process is ended.
+    /// </summary>
+    private void CloseRoom(LobbyServerRoom room, string reason)
+    {
+        if (!rooms.Remove(room.Name))
+        {
+            return;
+        }
+
+        foreach (var member in room.Members)
+        {
+            member.Room = null;
+            roster.Changed(member);
+            Send(member, LobbyProtocol.Start(LobbyOp.LeftRoom));
+        }
+
+        foreach (var (player, _) in room.Joining.Values)
+        {
+            player.Room = null;
+            roster.Changed(player);
+            Send(player, LobbyProtocol.Start(LobbyOp.JoinRoomFailed).WriteByte((byte)LobbyError.RoomClosed));
+        }
+
+        room.Members.Clear();
+        room.Joining.Clear();
+        if (room.Creator is { Creating: var creating } creator && creating == room)
+        {
+            creator.Creating = null;
+            Send(creator, LobbyProtocol.Start(LobbyOp.CreateRoomFailed).WriteByte((byte)LobbyError.RoomNotRegistered));
+        }
+
+        room.Creator = null;
+        if (room.Instance is { } instance)
+        {
+            instance.ServedRoom = null;
+            Close(instance);
+        }
+
+        room.Process?.Kill();
+        log.Info($"{room.LogName} closed: {reason}; {rooms.Count} rooms.");
+    }
+}
