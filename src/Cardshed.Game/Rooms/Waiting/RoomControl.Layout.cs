@@ -5,6 +5,9 @@ public sealed partial class RoomControl
     private const int ObserverPlaceholderCount = 4;
     private const float SlotHeight = 164;
 
+    /// <summary>The facts keep this height also while the rules button is hidden, so that the lists stay in place.</summary>
+    private const float RuleButtonSize = 80;
+
     private Node roomPage = null!;
     private Node roomBackground = null!;
     private Label roomNameText = null!;
@@ -63,7 +66,8 @@ public sealed partial class RoomControl
                 Fact(Icon.AccountMultiple, out playerCountText),
                 Fact(Icon.Eye, out observerCountText).Grow(),
                 Fact(Icon.BookOpenVariant, out ruleText),
-                Ui.IconButton(out ruleShowButton, Icon.ChevronRight, static () => { }, "Rules", Ui.Look.Raised, 80)).Padding(36, 16));
+                Ui.IconButton(out ruleShowButton, Icon.ChevronRight, static () => { }, "Rules", Ui.Look.Raised, RuleButtonSize))
+                .MinHeight(RuleButtonSize).Padding(36, 16));
         var tabs = Ui.Tabs(out tabMenu, "UI_TEXT_ROOM_PLAYERS", "UI_TEXT_ROOM_OBSERVERS");
         playersTabText = tabMenu.buttons[0].Node.GetInChildren<LocalizedText>();
         observersTabText = tabMenu.buttons[1].Node.GetInChildren<LocalizedText>();
