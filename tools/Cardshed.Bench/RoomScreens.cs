@@ -89,7 +89,7 @@ internal static class RoomScreens
 
     public static RoomListing Room(
         string name, bool isLocked, int members, int pc, int mp, bool canObserve, int oc, bool isPlaying, bool isCustom) =>
-        new(name, IsOpen: true, isLocked, members, 20, new Dictionary<string, string>
+        new(name, isLocked, members, 20, new Dictionary<string, string>
         {
             ["pc"] = pc.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["mp"] = mp.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -22,7 +22,7 @@ internal static class Browser
         string[] parts = properties.Split(' ');
         string[] seats = parts[0].Split('/');
         string flags = parts.Length > 1 ? parts[1] : "---";
-        return new RoomListing(name, IsOpen: true, isLocked, members, 20, new Dictionary<string, string>
+        return new RoomListing(name, isLocked, members, 20, new Dictionary<string, string>
         {
             ["pc"] = seats[0],
             ["mp"] = seats[1],

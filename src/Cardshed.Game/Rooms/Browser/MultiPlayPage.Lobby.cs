@@ -1,27 +1,28 @@
+using Cardshed.Net.Lobby;
+
 namespace Cardshed.Game;
 
 /// <summary>
-/// What the browser asks of the lobby and what it does with the answers. The lobby keeps no rooms yet, so each
-/// request answers at once with what this phone knows: the last list again, and a failure for what needs a room.
+/// What the browser asks of the lobby and what it does with the answers. The page listens only while it is enabled;
+/// a creation or a join ends with the lobby's "joined" answer, which closes the loading page and says so.
 /// </summary>
 public sealed partial class MultiPlayPage
 {
-    private const int RoomFull = 8;
-    private const int WrongPassword = 9;
-    private const int RoomClosed = 10;
-    private const int InternalError = 11;
-    private const int LobbyNotFound = 12;
-    private const int RoomNotFound = 13;
+    /// <summary>The join under way was a random pick, whose refusal reads as a failed search.</summary>
+    private bool isRandomJoin;
 
     /// <summary>The toast for the lobby's answer to a join that it refused.</summary>
-    public static string JoinFailureKey(int errorCode) => errorCode switch
+    public static string JoinFailureKey(LobbyError error) => error switch
     {
-        RoomFull => "UI_TEXT_ROOM_JOIN_MAXLIMIT",
-        WrongPassword => "UI_TEXT_ROOM_JOIN_PASSWORD_WRONG",
-        RoomClosed or InternalError or LobbyNotFound => "UI_TEXT_ROOM_JOIN_FAILED",
-        RoomNotFound => "UI_TEXT_ROOM_JOIN_SEARCH_FAILED",
+        LobbyError.RoomFull => "UI_TEXT_ROOM_JOIN_MAXLIMIT",
+        LobbyError.WrongPassword => "UI_TEXT_ROOM_JOIN_PASSWORD_WRONG",
+        LobbyError.RoomNotFound => "UI_TEXT_ROOM_JOIN_SEARCH_FAILED",
         _ => "UI_TEXT_ROOM_JOIN_FAILED",
     };
+
+    /// <summary>The toast for the lobby's answer to a creation that it refused.</summary>
+    public static string CreateFailureKey(LobbyError error) =>
+        error == LobbyError.RoomNameTaken ? "UI_TEXT_ROOM_CREATE_DUPLICATED" : "UI_TEXT_ROOM_CREATE_ERROR";
 
     public void OnSpawnProcessStarted() =>
         GlobalSceneManager.Instance?.SetLoadingPageOnlyInfoText(LocalizeManager.LocalizeByKey("UI_TEXT_ROOM_REGISTERING"));
@@ -32,17 +33,25 @@ public sealed partial class MultiPlayPage
         TryJoinRoom(roomName, byPass: true, roomCreatorInfo?.password ?? "", openPassword: false, openObserve: false);
     }
 
-    public void OnCreateRoomFailed(bool isDuplicated)
+    public void OnCreateRoomFailed(LobbyError error)
     {
         isCreateAndJoiningRoom = false;
         CloseLoadingPages();
-        Toast(isDuplicated ? "UI_TEXT_ROOM_CREATE_DUPLICATED" : "UI_TEXT_ROOM_CREATE_ERROR");
+        Toast(CreateFailureKey(error));
     }
 
-    public void OnJoinRoomFailed(int errorCode)
+    public void OnJoinRoomFailed(LobbyError error)
     {
+        bool wasRandom = isRandomJoin;
         EndJoin();
-        Toast(JoinFailureKey(errorCode));
+        if (wasRandom)
+        {
+            OnJoinRandomRoomFailed();
+        }
+        else
+        {
+            Toast(JoinFailureKey(error));
+        }
     }
 
     public void OnJoinRandomRoomFailed()
@@ -51,36 +60,59 @@ public sealed partial class MultiPlayPage
         Toast("UI_TEXT_ROOM_JOIN_SEARCH_FAILED");
     }
 
+    /// <summary>
+    /// The lobby has let this phone into the room. The phone stays the room's member in the lobby, back on the
+    /// browser with its loading page closed, and is told which room it is in.
+    /// </summary>
+    public void OnJoinedRoom()
+    {
+        EndJoin();
+        string name = LobbyClient.Current.CurrentRoom?.Name ?? "";
+        PopupManager.CreateMessage(
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey("UI_TEXT_ROOM_JOIN_JOINED"), name),
+            ToastSeconds);
+    }
+
+    protected override void OnEnable()
+    {
+        var lobby = LobbyClient.Current;
+        lobby.OnlinePlayersFetched.WhileEnabled(this, ShowOnlinePlayerCount);
+        lobby.RoomsFetched.WhileEnabled(this, () => OnRoomListFetched(lobby.Rooms.Select(RoomListing.From).ToArray()));
+        lobby.SpawnProcessStarted.WhileEnabled(this, OnSpawnProcessStarted);
+        lobby.RoomCreated.WhileEnabled(this, created => OnCreatedRoom(created.Name));
+        lobby.CreateRoomFailed.WhileEnabled(this, OnCreateRoomFailed);
+        lobby.JoinedRoom.WhileEnabled(this, OnJoinedRoom);
+        lobby.JoinRoomFailed.WhileEnabled(this, OnJoinRoomFailed);
+    }
+
     private static void CloseLoadingPages() => GlobalSceneManager.Instance?.CloseAllLoadingPages(fade: false, 0);
 
     private void EndJoin()
     {
         isJoiningRoom = false;
         isCreateAndJoiningRoom = false;
+        isRandomJoin = false;
         CloseLoadingPages();
     }
 
     /// <summary>Asks the lobby for its rooms.</summary>
-    private void RequestRoomList() => OnRoomListFetched(rooms);
+    private static void RequestRoomList() => LobbyClient.Current.FetchRooms();
 
     /// <summary>Asks the lobby to open a room under this name, with its password and properties.</summary>
-    private void RequestCreateRoom(string roomName, string password, IReadOnlyDictionary<string, string> properties)
-    {
-        _ = (roomName, password, properties);
-        OnCreateRoomFailed(isDuplicated: false);
-    }
+    private static void RequestCreateRoom(string roomName, string password, IReadOnlyDictionary<string, string> properties) =>
+        LobbyClient.Current.CreateRoom(roomName, password, properties, RoomProperties.LobbyVisibleKeys);
 
-    /// <summary>Asks the lobby to let this phone into the room; its answer connects the phone to the room's instance.</summary>
+    /// <summary>Asks the lobby to let this phone into the room.</summary>
     private void RequestJoinRoom(string roomName, string password)
     {
-        _ = (roomName, password);
-        OnJoinRoomFailed(RoomClosed);
+        isRandomJoin = false;
+        LobbyClient.Current.JoinRoom(roomName, password);
     }
 
     /// <summary>Asks the lobby to let this phone into the drawn room, without a password.</summary>
     private void RequestJoinRandomRoom(string roomName)
     {
-        _ = roomName;
-        OnJoinRandomRoomFailed();
+        isRandomJoin = true;
+        LobbyClient.Current.JoinRoom(roomName);
     }
 }

@@ -1,3 +1,5 @@
+using Cardshed.Net.Lobby;
+
 namespace Cardshed.Game;
 
 /// <summary>One room as the lobby lists it: its name, its locks, its members and the properties that it shows.</summary>
@@ -6,12 +8,15 @@ namespace Cardshed.Game;
 /// <param name="MemberLimit">The most members that the lobby lets in.</param>
 public sealed record RoomListing(
     string Name,
-    bool IsOpen,
     bool IsLocked,
     int MemberCount,
     int MemberLimit,
     IReadOnlyDictionary<string, string> Properties)
 {
+    /// <summary>The lobby's record of a room, as the browser reads it.</summary>
+    public static RoomListing From(LobbyRoomInfo room) =>
+        new(room.Name, room.HasPassword, room.MemberCount, room.MaxMembers, room.Properties);
+
     public int PlayerCount => RoomProperties.PlayerCount(Properties);
 
     public int MaxPlayer => RoomProperties.MaxPlayer(Properties);

@@ -137,7 +137,7 @@ public sealed partial class RoomControl : Component
         lockImage.SetActive(hasPassword);
         bool isCustom = RoomProperties.IsCustomRule(properties);
         ruleText.Text = LocalizeManager.LocalizeByKey(isCustom ? "UI_TEXT_ROOM_CUSTOM" : "UI_TEXT_ROOM_DEFAULT");
-        var listing = new RoomListing(roomName, IsOpen: true, hasPassword, members.Count, 0, properties);
+        var listing = new RoomListing(roomName, hasPassword, members.Count, 0, properties);
         playerCountText.Text = RoomListView.SeatsLine(listing);
         observerCountText.Text = RoomListView.ObserverLine("UI_TEXT_ROOM_OBSERVERS_DISABLED", listing);
         ruleShowButton.Node.SetActive(isCustom);
