@@ -12,6 +12,9 @@ internal static class Browser
         var phone = world.StartPhone();
         world.RunUntil(() => phone.Read(() => LobbyClient.Current.IsConnected), within: 5);
         phone.Click("Multi play");
+
+        // The lobby's first list comes next; made-up rooms shown after it stay until the next refresh.
+        world.RunUntil(() => !IsLoading(phone), within: 2);
         return phone;
     }
 
@@ -38,6 +41,9 @@ internal static class Browser
         phone.Do(() => phone.Get<MultiPlayPage>().OnRoomListFetched(rooms));
         phone.RunFrame();
     }
+
+    public static bool IsLoading(Peer phone) =>
+        phone.Read(() => phone.Get<MultiPlayPage>().Node.FindAll<Spinner>().First().Node.IsActiveSelf);
 
     public static string[] Toasts(Peer phone) =>
         phone.Read(() => phone.App.Scenes.FindAll<PopupMessage>().Select(toast => toast.text.PlainText).ToArray());

@@ -78,7 +78,8 @@ public sealed class RoomBrowserTests
     [InlineData("2/2 -p-", true, 2, "UI_TEXT_ROOM_JOIN_SPECTATING_DISALLOWED")]
     [InlineData("2/2 op-", true, 2, nameof(ObservePage))]
     [InlineData("2/4 o--", true, 2, nameof(PasswordRoomPage))]
-    [InlineData("4/4 o--", false, 4, "UI_TEXT_ROOM_JOIN_FAILED")]
+    // Asked of the lobby, which knows no such made-up room.
+    [InlineData("4/4 o--", false, 4, "UI_TEXT_ROOM_JOIN_SEARCH_FAILED")]
     public void A_click_on_a_row_refuses_asks_or_joins_as_the_room_allows(string properties, bool isLocked, int members, string outcome)
     {
         using var world = new World();
@@ -89,7 +90,8 @@ public sealed class RoomBrowserTests
 
         if (outcome.StartsWith("UI_TEXT_", StringComparison.Ordinal))
         {
-            Assert.Contains(phone.Read(() => LocalizeManager.LocalizeByKey(outcome)), Browser.Toasts(phone));
+            string toast = phone.Read(() => LocalizeManager.LocalizeByKey(outcome));
+            world.RunUntil(() => Browser.Toasts(phone).Contains(toast), within: 1);
         }
         else
         {
