@@ -115,6 +115,10 @@ internal static class RoomScreens
     private static void ShowRooms(Peer phone)
     {
         OpenBrowser(phone);
+
+        // After the lobby's own first list, which would replace the made-up one.
+        phone.World.RunUntil(
+            () => !phone.Read(() => phone.Get<MultiPlayPage>().Node.FindAll<Spinner>().First().Node.IsActiveSelf), within: 2);
         phone.Do(() => phone.Get<MultiPlayPage>().OnRoomListFetched(Rooms));
     }
 
