@@ -53,6 +53,17 @@ internal static class RoomScreens
             ShowRooms(phone);
             phone.Click("UI_TEXT_MULTIPLAY_CREATE");
         }),
+        ("multiplay-joined", phone =>
+        {
+            ShowRooms(phone);
+            phone.Click("UI_TEXT_MULTIPLAY_CREATE");
+            phone.Fill(
+                phone.Read(() => phone.Get<RoomCreator>().Node.FindAll<TextField>().First(field => field.Node.Parent?.Name == "RoomName")),
+                "Friday night");
+            phone.Click("Complete");
+            phone.World.RunUntil(() => phone.Read(() => LobbyClient.Current.IsInRoom), within: 5);
+            phone.World.Run(0.1);
+        }),
         ("online-users", phone =>
         {
             ShowRooms(phone);

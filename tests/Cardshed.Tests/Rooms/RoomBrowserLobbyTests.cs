@@ -26,6 +26,8 @@ public sealed class RoomBrowserLobbyTests
             "cr=false mp=4 o=true oc=0 p=false pc=0 r=",
             process.Read(() => Describe(LobbyInstance.Current.Room!.Properties)));
         Assert.False(ann.Sees("The room is ready"));
+        Assert.False(ann.Sees("Done"));
+        Assert.True(ann.Sees("Create room"));
         Assert.False(ann.Read(() => ann.Get<MultiPlayPage>().isCreateAndJoiningRoom));
 
         // What the room's process says once its creator has taken a seat.

@@ -62,11 +62,12 @@ public sealed partial class MultiPlayPage
 
     /// <summary>
     /// The lobby has let this phone into the room. The phone stays the room's member in the lobby, back on the
-    /// browser with its loading page closed, and is told which room it is in.
+    /// browser with its loading page and the match-settings form closed, and is told which room it is in.
     /// </summary>
     public void OnJoinedRoom()
     {
         EndJoin();
+        CloseRoomCreator();
         string name = LobbyClient.Current.CurrentRoom?.Name ?? "";
         PopupManager.CreateMessage(
             string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey("UI_TEXT_ROOM_JOIN_JOINED"), name),
