@@ -62,6 +62,7 @@ internal static class FramesCommand
     {
         var watch = Stopwatch.StartNew();
         var button = game.ScreenPointOf(at.TurnButton);
+        var beside = game.ScreenPointOf(at.BesideTurnButton);
         var end = at.EndButtons.Select(place => (Point: game.ScreenPointOf(place.Point), place.Color)).ToArray();
         while (watch.Elapsed < MatchLimit)
         {
@@ -73,7 +74,9 @@ internal static class FramesCommand
                 return;
             }
 
-            if (IsNear(screen.GetPixel((int)button.X, (int)button.Y), Palette.Gold))
+            // While the end panel comes in, its gold button lies where the turn button was: a click would replay.
+            if (IsNear(screen.GetPixel((int)button.X, (int)button.Y), Palette.Gold)
+                && !IsNear(screen.GetPixel((int)beside.X, (int)beside.Y), Palette.Gold))
             {
                 game.ClickAt(at.TurnButton);
             }
@@ -114,7 +117,12 @@ internal static class FramesCommand
 
     /// <summary>Where the controls are, in canvas units, read from the same game running in a world.</summary>
     private sealed record Places(
-        Vector2 SinglePlay, Vector2 MorePlayers, Vector2 Start, Vector2 TurnButton, (Vector2 Point, Color Color)[] EndButtons)
+        Vector2 SinglePlay,
+        Vector2 MorePlayers,
+        Vector2 Start,
+        Vector2 TurnButton,
+        Vector2 BesideTurnButton,
+        (Vector2 Point, Color Color)[] EndButtons)
     {
         public static Places Read()
         {
@@ -132,8 +140,10 @@ internal static class FramesCommand
             world.RunUntil(() => me.IsMyTurn, within: 30);
             var button = phone.Read(() => me.Manager.turnEndButton.Node.CanvasBounds);
 
-            // Beside the text, where the button shows its own colour.
+            // Beside the text, where the button shows its own colour; and just past its end, where the felt shows
+            // unless something wider, such as the end panel's first button, has come in its place.
             var turnButton = new Vector2(button.Min.X + 40, button.Center.Y);
+            var besideTurnButton = new Vector2(button.Max.X + 40, button.Center.Y);
 
             // The end panel's buttons, beside their texts, once its entrance is over.
             var panel = me.Manager.gameEndPannelSinglePlayer!;
@@ -142,7 +152,7 @@ internal static class FramesCommand
             var endButtons = phone.Read(() => panel.Node.FindAll<Button>().Where(each => Peer.IsVisible(each.Node))
                 .Select(each => (new Vector2(each.Node.CanvasBounds.Min.X + 40, each.Node.CanvasBounds.Center.Y), ColorAt(phone, each.Node.CanvasBounds.Min + new Vector2(40, each.Node.CanvasBounds.Height / 2))))
                 .ToArray());
-            return new Places(singlePlay, morePlayers, start, turnButton, endButtons);
+            return new Places(singlePlay, morePlayers, start, turnButton, besideTurnButton, endButtons);
         }
 
         private static Vector2 Center(Peer phone, Node node) => phone.Read(() => node.CanvasBounds.Center);
