@@ -187,12 +187,7 @@ public sealed partial class LobbyClient
         switch (op)
         {
             case LobbyOp.RoomPropertiesUpdated:
-                var changes = reader.ReadPropertyTable();
-                foreach (var (key, value) in changes)
-                {
-                    room.Properties[key] = value;
-                }
-
+                var changes = room.ApplyPropertyUpdate(reader);
                 RoomPropertiesUpdated.Raise(changes);
                 break;
             case LobbyOp.MasterChanged:

@@ -39,12 +39,7 @@ public sealed partial class LobbyInstance
                     MasterChanged.Raise(change);
                     break;
                 case LobbyOp.RoomPropertiesUpdated:
-                    var changes = reader.ReadPropertyTable();
-                    foreach (var (key, value) in changes)
-                    {
-                        room.Properties[key] = value;
-                    }
-
+                    var changes = room.ApplyPropertyUpdate(reader);
                     RoomPropertiesUpdated.Raise(changes);
                     break;
                 case LobbyOp.PasswordLockChanged:

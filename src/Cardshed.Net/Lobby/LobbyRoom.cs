@@ -18,6 +18,18 @@ public sealed class LobbyRoom(string name, int port)
     /// <summary>Every property of the room, the ones that the room list does not see included.</summary>
     public Dictionary<string, string> Properties { get; set; } = [];
 
+    /// <summary>Takes in a property update as the lobby sends it, and gives the changed keys with their values.</summary>
+    internal Dictionary<string, string> ApplyPropertyUpdate(NetReader reader)
+    {
+        var changes = reader.ReadPropertyTable();
+        foreach (var (key, value) in changes)
+        {
+            Properties[key] = value;
+        }
+
+        return changes;
+    }
+
     public int MasterId { get; set; } = Nobody;
 
     /// <summary>The members in the order they came in: the first is the one who has been here longest.</summary>
