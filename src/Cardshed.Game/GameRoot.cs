@@ -15,6 +15,11 @@ public static class GameRoot
         app.Scenes.Register(RoomScene.Name, RoomScene.Build);
         app.Scenes.Register(LoadingSceneSinglePlayer.Name, LoadingSceneSinglePlayer.Build);
         app.Scenes.Register(InGameSinglePlayerScene.Name, InGameSinglePlayerScene.Build);
+        app.Scenes.Register(LoadingSceneMultiPlayer.Name, LoadingSceneMultiPlayer.Build);
+        app.Scenes.Register(InGameMultiPlayerScene.Name, InGameMultiPlayerScene.Build);
+        NetworkTemplates.Register(RoomManager.TemplateName, static () => Node.Of(new RoomManager()).Named(RoomManager.TemplateName));
+        NetworkTemplates.Register(RoomPlayer.TemplateName, static () => Node.Of(new RoomPlayer()).Named(RoomPlayer.TemplateName));
+        NetworkTemplates.Register(RoomControl.TemplateName, static () => RoomControl.Create().With(new Canvas()));
     }
 
     /// <summary>Makes a headless App the lobby server: its one scene starts the lobby in the next frame.</summary>
@@ -32,11 +37,12 @@ public static class GameRoot
     /// </summary>
     public static void StartRoomInstance(App app, Net.Lobby.RoomLaunch launch)
     {
+        Install(app);
         using var scope = app.Enter();
-        app.Screen.TargetFrameRate = DEFINES.SERVER.FRAMERATE;
-        var instance = Net.Lobby.LobbyInstance.Current;
-        instance.LobbyLost.Add(() => app.Quit(1));
-        instance.Register(launch);
+        app.Provide(launch);
+        Net.Lobby.LobbyInstance.Current.LobbyLost.Add(() => app.Quit(1));
+        app.Scenes.Register(RoomInstanceScene.Name, RoomInstanceScene.Build);
+        app.Scenes.Load(RoomInstanceScene.Name);
     }
 
     /// <summary>Opens the first scene. It comes to life in the next frame.</summary>

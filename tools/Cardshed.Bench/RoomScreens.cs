@@ -15,15 +15,6 @@ internal static class RoomScreens
         Room("Opening", isLocked: false, members: 1, pc: 0, mp: 3, canObserve: true, oc: 0, isPlaying: false, isCustom: false),
     ];
 
-    /// <summary>Five members of one room: the master, two seated, one seated without a picture, one watching.</summary>
-    private static readonly RoomMember[] Members =
-    [
-        new(1, "sky", "Mina", isMaster: true, isReady: false, isObserver: false),
-        new(2, "mina", "하늘바람", isMaster: false, isReady: false, isObserver: false),
-        new(3, "jun", "Jun", isMaster: false, isReady: true, isObserver: false),
-        new(4, "ann", "Ann with a very long nickname", isMaster: false, isReady: false, isObserver: true),
-    ];
-
     public static (string Name, Action<Peer> Open)[] Screens { get; } =
     [
         ("multiplay-loading", phone => OpenBrowser(phone)),
@@ -76,26 +67,6 @@ internal static class RoomScreens
             phone.Click("OnlineUsers");
             phone.Do(() => phone.Get<OnlineUserPage>().Rebuild([]));
         }),
-        ("room", phone => OpenRoom(phone, "mina")),
-        ("room-master", phone => OpenRoom(phone, "sky")),
-        ("room-ready", phone => OpenRoom(phone, "mina", control => control.OnRoomPlayerChanged(Members[1] with { isReady = true }))),
-        ("room-spectators", phone =>
-        {
-            OpenRoom(phone, "mina");
-            phone.Click("UI_TEXT_ROOM_OBSERVERS");
-        }),
-        ("room-watching", phone => OpenRoom(phone, "ann")),
-        ("room-default-rules", phone => OpenRoom(phone, "mina", control => control.SetRoom("Friday cards", isLocked: false, Room("", false, 1, 2, 5, false, 0, false, false).Properties))),
-        ("room-member", phone =>
-        {
-            OpenRoom(phone, "sky");
-            phone.Click(phone.Read(() => phone.Get<RoomControl>().RoomPlayerListViews[2]));
-        }),
-        ("room-leaving", phone =>
-        {
-            OpenRoom(phone, "mina");
-            phone.Click("Leave");
-        }),
     ];
 
     public static RoomListing Room(
@@ -131,36 +102,6 @@ internal static class RoomScreens
         phone.World.RunUntil(
             () => !phone.Read(() => phone.Get<MultiPlayPage>().Node.FindAll<Spinner>().First().Node.IsActiveSelf), within: 2);
         phone.Do(() => phone.Get<MultiPlayPage>().OnRoomListFetched(Rooms));
-    }
-
-    /// <summary>The waiting room of 007, seen by the member with this user id.</summary>
-    private static void OpenRoom(Peer phone, string own, Action<RoomControl>? change = null)
-    {
-        phone.Do(() =>
-        {
-            var pictures = new Dictionary<string, Dictionary<string, string>>
-            {
-                ["sky"] = new() { ["p_i"] = "PumpkinHead", ["p_b"] = "Orange_2" },
-                ["mina"] = new() { ["p_i"] = "Unicorn", ["p_b"] = "Purple_1" },
-                ["jun"] = new() { ["p_i"] = "Ninja", ["p_b"] = "Green_2" },
-                ["ann"] = new() { ["p_i"] = "Knight", ["p_b"] = "Blue_1" },
-            };
-            LobbyProfile.PlayerProperties = uuid => pictures.GetValueOrDefault(uuid);
-            App.Current.Scenes.Load(RoomScene.Name);
-        });
-        phone.RunFrame();
-        phone.Do(() =>
-        {
-            var control = phone.Get<RoomControl>();
-            control.SetRoom("007번 방", isLocked: true, Rooms[0].Properties);
-            foreach (var member in Members)
-            {
-                control.OnRoomPlayerLoaded(member, member.uuid == own);
-            }
-
-            change?.Invoke(control);
-        });
-        phone.World.Run(0.5);
     }
 
     private static LobbyPlayer[] Players()

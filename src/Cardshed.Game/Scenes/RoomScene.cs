@@ -5,7 +5,8 @@ public static class RoomScene
 {
     public const string Name = "Room";
 
+    /// <summary>The room server spawns the waiting room itself into each copy of the scene.</summary>
     public static Node Build() => new(
-        Node.Of(new Camera(), new CameraResolution()).Named("Camera"),
-        Node.Of(new Canvas()).Add(RoomControl.Create()));
+        Node.Of(new Camera(), new CameraResolution()).Named("Camera").With(new ServerInstanceDeactive()),
+        Node.Of(new NetworkMenuControl()).Named(nameof(NetworkMenuControl)));
 }

@@ -45,6 +45,9 @@ public sealed partial class LobbyClient
     /// <summary>The client ids of the previous master and the new one; <see cref="LobbyRoom.Nobody"/> for none.</summary>
     public Signal<(int Previous, int Next)> MasterChanged { get; } = new();
 
+    /// <summary>The room's password has been set or taken away.</summary>
+    public Signal PasswordLockChanged { get; } = new();
+
     public Signal<LobbyRoomMember> MemberJoined { get; } = new();
 
     public Signal<LobbyRoomMember> MemberLeft { get; } = new();
@@ -211,6 +214,7 @@ public sealed partial class LobbyClient
                 break;
             case LobbyOp.PasswordLockChanged:
                 room.HasPassword = reader.ReadBool();
+                PasswordLockChanged.Raise();
                 break;
         }
     }

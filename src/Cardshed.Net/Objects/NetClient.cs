@@ -11,14 +11,16 @@ public sealed partial class NetClient : IDisposable
     private readonly App app;
     private readonly IEndpoint endpoint;
     private readonly Queue<string> moves = new();
+    private readonly string key;
     private ILink? link;
     private string? loading;
     private bool isRunning = true;
 
-    private NetClient(App app, IEndpoint endpoint)
+    private NetClient(App app, IEndpoint endpoint, string key)
     {
         this.app = app;
         this.endpoint = endpoint;
+        this.key = key;
         app.FrameStarted.Add(TakeIn);
         app.FrameEnded.Add(endpoint.Flush);
         app.Quitting.Add(Dispose);
@@ -42,9 +44,9 @@ public sealed partial class NetClient : IDisposable
     /// <summary>A scene that the server asked for has loaded, and the server has been told.</summary>
     public Signal<string> SceneMoveCompleted { get; } = new();
 
-    /// <summary>Connects the current App to a server.</summary>
+    /// <summary>Connects the current App to a server, presenting the key that the server admits it by.</summary>
     /// <exception cref="InvalidOperationException">The App runs a server or a client already.</exception>
-    public static NetClient Start(string host, int port)
+    public static NetClient Start(string host, int port, string key = "")
     {
         var app = App.Current;
         if (running.Value is not null || NetServer.Running is not null)
@@ -52,7 +54,7 @@ public sealed partial class NetClient : IDisposable
             throw new InvalidOperationException("This App runs network objects already.");
         }
 
-        var client = new NetClient(app, app.Get<ITransport>().Connect(host, port));
+        var client = new NetClient(app, app.Get<ITransport>().Connect(host, port), key);
         running.Value = client;
         return client;
     }
@@ -85,6 +87,7 @@ public sealed partial class NetClient : IDisposable
         {
             case LinkEventKind.Opened:
                 link = happening.Link;
+                link.Send(NetProtocol.Start(NetOp.Hello).WriteString(key).Written);
                 break;
             case LinkEventKind.Received:
                 Read(happening.Message);

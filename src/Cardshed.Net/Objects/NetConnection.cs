@@ -12,10 +12,11 @@ public sealed class NetConnection
     private readonly HashSet<string> loadedScenes = new(StringComparer.Ordinal);
     private readonly Queue<string> moves = new();
 
-    internal NetConnection(int id, ILink? link = null)
+    internal NetConnection(int id, ILink? link = null, string key = "")
     {
         Id = id;
         Link = link;
+        Key = key;
     }
 
     /// <summary>Given by the server, from 1 up, never twice in one run of it.</summary>
@@ -23,6 +24,9 @@ public sealed class NetConnection
 
     /// <summary>The scenes that the phone has finished loading, as the server knows them.</summary>
     public IReadOnlySet<string> LoadedScenes => loadedScenes;
+
+    /// <summary>On the server, the key that the connection was admitted by.</summary>
+    public string Key { get; }
 
     /// <summary>Set once the connection has stopped, on the server.</summary>
     public bool IsStopped { get; internal set; }

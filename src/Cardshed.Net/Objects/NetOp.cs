@@ -32,4 +32,7 @@ internal enum NetOp : byte
 
     /// <summary>Client: the scene that the server asked for has loaded.</summary>
     SceneLoaded = 17,
+
+    /// <summary>Client, first and once: the key that the server admits the connection by (empty for none).</summary>
+    Hello = 18,
 }

@@ -13,6 +13,7 @@ public sealed partial class NetServer : IDisposable
     private readonly IEndpoint endpoint;
     private readonly Dictionary<ILink, NetConnection> links = [];
     private readonly List<NetConnection> connections = [];
+    private readonly Dictionary<ILink, double> waiting = [];
     private int lastConnectionId;
     private bool isRunning = true;
 
@@ -28,7 +29,16 @@ public sealed partial class NetServer : IDisposable
     /// <summary>The server of the current App, while it runs.</summary>
     public static NetServer? Running => running.Value;
 
+    /// <summary>Seconds that a new link may take to present its key before it is closed.</summary>
+    public const double HelloTimeout = 10;
+
     public int Port => endpoint.Port;
+
+    /// <summary>
+    /// Decides by the key that a new link presents whether it becomes a connection; a refused link is closed. With
+    /// none, every link is admitted.
+    /// </summary>
+    public Func<string, bool>? Admission { get; set; }
 
     public bool IsRunning => isRunning;
 
@@ -107,6 +117,16 @@ public sealed partial class NetServer : IDisposable
                 return;
             }
         }
+
+        foreach (var (link, openedAt) in waiting.ToArray())
+        {
+            if (app.Time.RealNow - openedAt >= HelloTimeout)
+            {
+                app.Log.Warning("Closed a link that did not present its key in time.");
+                waiting.Remove(link);
+                link.Close();
+            }
+        }
     }
 
     private void Take(LinkEvent happening)
@@ -114,7 +134,10 @@ public sealed partial class NetServer : IDisposable
         switch (happening.Kind)
         {
             case LinkEventKind.Opened:
-                Begin(happening.Link);
+                waiting[happening.Link] = app.Time.RealNow;
+                break;
+            case LinkEventKind.Received when waiting.Remove(happening.Link):
+                Greet(happening.Link, happening.Message);
                 break;
             case LinkEventKind.Received when links.TryGetValue(happening.Link, out var sender):
                 Read(sender, happening.Message);
@@ -122,12 +145,41 @@ public sealed partial class NetServer : IDisposable
             case LinkEventKind.Closed when links.TryGetValue(happening.Link, out var closed):
                 End(closed);
                 break;
+            case LinkEventKind.Closed:
+                waiting.Remove(happening.Link);
+                break;
         }
     }
 
-    private void Begin(ILink link)
+    /// <summary>Takes a new link's first message, which must present its key, and admits it or closes it.</summary>
+    private void Greet(ILink link, ReadOnlyMemory<byte> message)
     {
-        var connection = new NetConnection(++lastConnectionId, link);
+        string? key = null;
+        try
+        {
+            var reader = new NetReader(message);
+            if ((NetOp)reader.ReadByte() == NetOp.Hello)
+            {
+                key = reader.ReadString();
+            }
+        }
+        catch (MalformedMessageException)
+        {
+        }
+
+        if (key is null || !(Admission?.Invoke(key) ?? true))
+        {
+            app.Log.Warning(key is null ? "Closed a link that did not begin by presenting a key." : "Closed a link whose key was refused.");
+            link.Close();
+            return;
+        }
+
+        Begin(link, key);
+    }
+
+    private void Begin(ILink link, string key)
+    {
+        var connection = new NetConnection(++lastConnectionId, link, key);
         links.Add(link, connection);
         connections.Add(connection);
         Send(connection, NetProtocol.Start(NetOp.Welcome).WriteInt(connection.Id));

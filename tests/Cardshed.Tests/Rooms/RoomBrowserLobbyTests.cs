@@ -19,19 +19,14 @@ public sealed class RoomBrowserLobbyTests
         Fill(ann, "Password", "s3cret");
         ann.Click("Complete");
         Assert.True(ann.Sees("Creating the room"));
-        world.RunUntil(() => Browser.Toasts(ann).Contains("You are in Den."), within: 5);
+        world.RunUntil(() => WaitingRoom.IsIn(ann), within: 5);
 
+        // Its creator has taken a seat, which the room's process has told the lobby.
         var process = lobby.Rooms.Started.Single().Peer;
         Assert.Equal(
-            "cr=false mp=4 o=true oc=0 p=false pc=0 r=",
+            "cr=false mp=4 o=true oc=0 p=false pc=1 r=",
             process.Read(() => Describe(LobbyInstance.Current.Room!.Properties)));
         Assert.False(ann.Sees("The room is ready"));
-        Assert.False(ann.Sees("Done"));
-        Assert.True(ann.Sees("Create room"));
-        Assert.False(ann.Read(() => ann.Get<MultiPlayPage>().isCreateAndJoiningRoom));
-
-        // What the room's process says once its creator has taken a seat.
-        process.Do(() => LobbyInstance.Current.SetRoomProperties(RoomProperties.ForCounts(1, 0)));
         world.RunUntil(() => Rows(ben).Length == 1, within: 6);
         var row = ben.Read(() => ben.Get<MultiPlayPage>().RoomListViews.Single());
         Assert.Equal(("Den", "1 / 4", true), ben.Read(() => (row.NameText, row.PlayerCountText, row.IsLockShown)));
@@ -46,7 +41,7 @@ public sealed class RoomBrowserLobbyTests
         ben.Click(row);
         EnterPassword(ben, "s3cret");
         Assert.True(ben.Sees("Joining the room"));
-        world.RunUntil(() => Browser.Toasts(ben).Contains("You are in Den."), within: 2);
+        world.RunUntil(() => WaitingRoom.IsIn(ben), within: 2);
 
         Assert.False(ben.Sees("Joining the room"));
         Assert.Equal(2, process.Read(() => LobbyInstance.Current.Room!.Members.Count));
@@ -66,7 +61,7 @@ public sealed class RoomBrowserLobbyTests
         ann.Click("Observer");
         ann.Click("Not allowed");
         ann.Click("Complete");
-        world.RunUntil(() => Browser.Toasts(ann).Contains("You are in Den."), within: 5);
+        world.RunUntil(() => WaitingRoom.IsIn(ann), within: 5);
         var process = lobby.Rooms.Started.Single().Peer;
         process.Do(() => LobbyInstance.Current.SetRoomProperties(RoomProperties.ForCounts(4, 0)));
         world.RunUntil(() => Rows(ben).Length == 1, within: 6);
@@ -85,18 +80,9 @@ public sealed class RoomBrowserLobbyTests
         Assert.False(ben.Read(() => ben.Get<MultiPlayPage>().isJoiningRoom));
     }
 
-    private static Peer OpenBrowser(World world, string name)
-    {
-        var phone = world.StartPhone(name);
-        world.RunUntil(() => phone.Read(() => LobbyClient.Current.IsConnected), within: 5);
-        phone.Click("Multi play");
-        world.RunUntil(() => !Browser.IsLoading(phone), within: 2);
-        return phone;
-    }
+    private static Peer OpenBrowser(World world, string name) => WaitingRoom.OpenBrowser(world, name);
 
-    private static void Fill(Peer phone, string field, string text) => phone.Fill(
-        phone.Read(() => phone.Get<RoomCreator>().Node.FindAll<TextField>().First(each => each.Node.Parent?.Name == field)),
-        text);
+    private static void Fill(Peer phone, string field, string text) => WaitingRoom.Fill(phone, field, text);
 
     private static void EnterPassword(Peer phone, string password)
     {

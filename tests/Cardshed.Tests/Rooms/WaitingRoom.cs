@@ -1,32 +1,74 @@
+using Cardshed.Net.Lobby;
+
 namespace Cardshed.Tests.Rooms;
 
-/// <summary>A phone in the waiting room of a made-up room, as the member with the given user id.</summary>
+/// <summary>Phones in the waiting room of a real room: made on one phone's match-settings form, joined from the others' browsers.</summary>
 internal static class WaitingRoom
 {
-    public static readonly RoomMember Master = new(1, "m", "Mina", isMaster: true, isReady: false, isObserver: false);
-    public static readonly RoomMember Seated = new(2, "s", "Sol", isMaster: false, isReady: false, isObserver: false);
-    public static readonly RoomMember Ready = new(3, "r", "Rae", isMaster: false, isReady: true, isObserver: false);
-    public static readonly RoomMember Watcher = new(4, "w", "Won", isMaster: false, isReady: false, isObserver: true);
-
-    public static Peer Open(World world, RoomMember own, string maxPlayer = "4", params RoomMember[] others)
+    /// <summary>A phone on the room browser, signed in and connected to the world's lobby.</summary>
+    public static Peer OpenBrowser(World world, string name)
     {
-        var phone = world.StartPhone();
-        phone.Do(() => App.Current.Scenes.Load(RoomScene.Name));
-        phone.RunFrame();
-        phone.Do(() =>
-        {
-            var control = phone.Get<RoomControl>();
-            control.SetRoom("007", isLocked: false, new Dictionary<string, string> { ["pc"] = "2", ["mp"] = maxPlayer, ["o"] = "true", ["oc"] = "1" });
-            control.OnRoomPlayerLoaded(own, isLocal: true);
-            foreach (var member in others)
-            {
-                control.OnRoomPlayerLoaded(member, isLocal: false);
-            }
-        });
-        world.Run(0.5);
+        var phone = world.StartPhone(name);
+        world.RunUntil(() => phone.Read(() => LobbyClient.Current.IsConnected), within: 5);
+        phone.Click("Multi play");
+        world.RunUntil(() => !Browser.IsLoading(phone), within: 2);
         return phone;
     }
 
-    public static RoomPlayerListView Row(Peer phone, string uuid) =>
-        phone.Read(() => phone.Get<RoomControl>().RoomPlayerListViews.Single(row => row.PublicUUID == uuid));
+    /// <summary>A new phone that creates a room and waits in it; the form may be changed before it is sent.</summary>
+    public static Peer Create(World world, string name, string roomName = "Den", Action<Peer>? form = null)
+    {
+        var phone = OpenBrowser(world, name);
+        phone.Click("Create room");
+        Fill(phone, "RoomName", roomName);
+        form?.Invoke(phone);
+        phone.Click("Complete");
+        world.RunUntil(() => IsIn(phone), within: 10);
+        return phone;
+    }
+
+    /// <summary>A new phone that joins the room by its name and waits in it.</summary>
+    public static Peer Join(World world, string name, string roomName = "Den", string? password = null)
+    {
+        var phone = OpenBrowser(world, name);
+        JoinFrom(world, phone, roomName, password);
+        world.RunUntil(() => IsIn(phone), within: 10);
+        return phone;
+    }
+
+    /// <summary>Asks the lobby for the room by name from a phone on the browser, with a password where one is asked.</summary>
+    public static void JoinFrom(World world, Peer phone, string roomName, string? password = null)
+    {
+        world.RunUntil(() => phone.Read(() => LobbyClient.Current.Rooms.Any(room => room.Name == roomName)), within: 6);
+        phone.Do(() => phone.Get<MultiPlayPage>().TryJoinRoom(roomName, byPass: false, "", openPassword: true, openObserve: false));
+        if (password is not null)
+        {
+            phone.Fill(phone.Read(() => phone.Get<PasswordRoomPage>().Node.FindAll<TextField>().Single()), password);
+            phone.Click("Join");
+        }
+    }
+
+    /// <summary>The phone shows the waiting room with its own member in it.</summary>
+    public static bool IsIn(Peer phone) => phone.Read(() =>
+        phone.Scene == RoomScene.Name
+        && App.Current.Scenes.Find<RoomControl>() is { LocalRoomPlayer: not null } control
+        && control.Node.SelfAndDescendants().Any(static node => node.Name == "RoomPage" && node.IsActive));
+
+    public static RoomControl Control(Peer phone) => phone.Read(() => App.Current.Scenes.Find<RoomControl>()!);
+
+    /// <summary>What this phone knows of the member with that nickname.</summary>
+    public static RoomPlayer Member(Peer phone, string nickname) =>
+        phone.Read(() => RoomManager.Instance!.RoomPlayers.Values.Single(member => member.nickname.Value == nickname));
+
+    public static string Nickname(Peer phone) => phone.Read(() => LobbyClient.Current.LocalPlayer.Nickname);
+
+    public static RoomPlayerListView Row(Peer phone, string nickname) =>
+        phone.Read(() => Control(phone).RoomPlayerListViews.Single(row => row.NicknameText == nickname));
+
+    /// <summary>The room's process, which the lobby started as a peer of the world.</summary>
+    public static Peer Process(LobbyHost lobby, int index = 0) => lobby.Rooms.Started[index].Peer;
+
+    public static void Fill(Peer phone, string field, string text) => phone.Fill(
+        phone.Read(() => phone.Get<RoomCreator>().Node.FindAll<TextField>().First(each => each.Node.Parent?.Name == field)),
+        text);
 }

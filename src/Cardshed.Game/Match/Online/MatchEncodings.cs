@@ -14,6 +14,10 @@ public static class MatchEncodings
         NetTypes.Register<CardInfo[]?>(static (writer, cards) => writer.WriteCardInfos(cards), static reader => reader.ReadCardInfos());
         NetTypes.Register<CardType>(static (writer, type) => writer.WriteInt((int)type), static reader => reader.ReadEnum<CardType>());
         NetTypes.Register<Rank>(static (writer, rank) => writer.WriteInt((int)rank), static reader => reader.ReadEnum<Rank>());
+        NetTypes.Register<RoomControl.OpGameStart>(
+            static (writer, answer) => writer.WriteInt((int)answer), static reader => reader.ReadEnum<RoomControl.OpGameStart>());
+        NetTypes.Register<RoomControl.OpObserve>(
+            static (writer, answer) => writer.WriteInt((int)answer), static reader => reader.ReadEnum<RoomControl.OpObserve>());
     }
 
     /// <summary>One byte, the suit's value.</summary>

@@ -4,7 +4,7 @@ namespace Cardshed.Game;
 
 /// <summary>
 /// What the browser asks of the lobby and what it does with the answers. The page listens only while it is enabled;
-/// a creation or a join ends with the lobby's "joined" answer, which closes the loading page and says so.
+/// a creation or a join ends with the lobby's "joined" answer, after which the room's process takes the phone on.
 /// </summary>
 public sealed partial class MultiPlayPage
 {
@@ -61,17 +61,16 @@ public sealed partial class MultiPlayPage
     }
 
     /// <summary>
-    /// The lobby has let this phone into the room. The phone stays the room's member in the lobby, back on the
-    /// browser with its loading page and the match-settings form closed, and is told which room it is in.
+    /// The lobby has let this phone into the room: behind the loading page, the phone connects to the room's process,
+    /// which moves it to the waiting room.
     /// </summary>
     public void OnJoinedRoom()
     {
-        EndJoin();
+        isJoiningRoom = false;
+        isCreateAndJoiningRoom = false;
+        isRandomJoin = false;
         CloseRoomCreator();
-        string name = LobbyClient.Current.CurrentRoom?.Name ?? "";
-        PopupManager.CreateMessage(
-            string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey("UI_TEXT_ROOM_JOIN_JOINED"), name),
-            ToastSeconds);
+        RoomManager.ConnectToRoom();
     }
 
     protected override void OnEnable()

@@ -1,39 +1,141 @@
+using Cardshed.Net.Lobby;
+
 namespace Cardshed.Game;
 
 /// <summary>
-/// What the waiting room asks of the room server and of the lobby. Until the room's network objects stand, a
-/// request goes nowhere; each one leaves its guard set as it would be while the answer is on its way.
+/// What a phone in the waiting room asks of the room server and of the lobby, and what it does with the answers.
+/// Each request that waits for an answer holds its guard until the answer comes, or for a few seconds at most, so that
+/// a lost answer never locks its button.
 /// </summary>
 public sealed partial class RoomControl
 {
-    /// <summary>Leaves the room; the lobby then takes the phone back to the menu.</summary>
-    private static void LeaveRoom()
+    /// <summary>Seconds after which a request that has had no answer may be made again.</summary>
+    public const float GuardSeconds = 3;
+
+    private int startRequests;
+    private int observeRequests;
+    private int masterRequests;
+
+    /// <summary>A master change was asked of the lobby and not yet seen.</summary>
+    public bool isChangingMaster { get; private set; }
+
+    /// <summary>A switch between seat and stand was sent and not yet answered.</summary>
+    public bool isChangingObserve { get; private set; }
+
+    /// <summary>A start was sent and not yet answered.</summary>
+    public bool isGameStarting { get; private set; }
+
+    private void RequestGameStart()
     {
+        if (isGameStarting)
+        {
+            return;
+        }
+
+        isGameStarting = true;
+        int request = ++startRequests;
+        Delay(GuardSeconds, () => isGameStarting &= request != startRequests);
+        SendToServer(calls[nameof(RpcGameStart)]);
     }
 
-    /// <summary>Asks the room server to start the match; its answer clears <see cref="isGameStarting"/>.</summary>
-    private static void SendGameStart()
+    private void RequestReady()
     {
+        if (LocalRoomPlayer is { NetObject: { } own })
+        {
+            SendToServer(calls[nameof(RpcChangeReadyState)], args => args.WriteNetworkObject(own));
+        }
     }
 
-    /// <summary>Asks the room server to flip the member's ready flag.</summary>
-    private static void SendReadyState(RoomMember member) => _ = member;
+    private void RequestObserveSwitch()
+    {
+        if (isChangingObserve || LocalRoomPlayer is not { NetObject: { } own } || NetClient.Running?.Connection is not { } connection)
+        {
+            return;
+        }
 
-    /// <summary>Asks the room server to move the member between seat and stand; its answer clears the guard.</summary>
-    private static void SendObserveState(RoomMember member) => _ = member;
+        isChangingObserve = true;
+        int request = ++observeRequests;
+        Delay(GuardSeconds, () => isChangingObserve &= request != observeRequests);
+        SendToServer(calls[nameof(RpcChangePlayerObserveState)], args => args.WriteNetworkObject(own).WriteConnection(connection));
+    }
+
+    private void SetMaster(RoomPlayer? member)
+    {
+        if (member is not { } chosen)
+        {
+            Toast("UI_TEXT_PROFILE_LOAD_FAILED");
+            return;
+        }
+
+        if (isChangingMaster)
+        {
+            return;
+        }
+
+        isChangingMaster = true;
+        int request = ++masterRequests;
+        Delay(GuardSeconds, () => isChangingMaster &= request != masterRequests);
+        LobbyClient.Current.SetMaster(chosen.clientId);
+    }
 
     /// <summary>
     /// Sends the master's settings: the password when it changes (null keeps the present one, empty removes it) and
     /// the room's properties.
     /// </summary>
-    private static void SendSettings(string? password, IReadOnlyDictionary<string, string> changes) => _ = (password, changes);
+    private static void SendSettings(string? password, IReadOnlyDictionary<string, string> changes)
+    {
+        var lobby = LobbyClient.Current;
+        if (password is not null)
+        {
+            lobby.SetRoomPassword(password);
+        }
 
-    /// <summary>Asks the lobby to make the member with this lobby client id the master.</summary>
-    private static void RequestSetMaster(int clientId) => _ = clientId;
-
-    /// <summary>Asks the room to send the member away with this reason.</summary>
-    private static void KickPlayer(RoomMember member, string reason) => _ = (member, reason);
+        lobby.SetRoomProperties(changes);
+    }
 
     /// <summary>Opens the profile page of the user with this public user id.</summary>
     private static void OpenProfile(string uuid) => _ = uuid;
+
+    /// <summary>Every phone hears the inactivity warning; only the master's says so.</summary>
+    private void RpcOnMasterAKF()
+    {
+        if (LocalRoomPlayer is { isMaster.Value: true })
+        {
+            Toast("UI_TEXT_ROOM_ALL_READY_AFK", 2);
+        }
+    }
+
+    private void RpcOnGameStart(OpGameStart answer)
+    {
+        if (answer == OpGameStart.Start)
+        {
+            roomBackground.SetActive(false);
+            roomPage.SetActive(false);
+            GlobalSceneManager.Instance?.OpenLoadingPageWithInfo(LocalizeManager.LocalizeByKey("UI_TEXT_ROOM_PLAYING"));
+            AdManager.PlayCount++;
+            return;
+        }
+
+        if (LocalRoomPlayer is not { isMaster.Value: true })
+        {
+            return;
+        }
+
+        isGameStarting = false;
+        Toast(answer == OpGameStart.NotEnoughPlayers ? "UI_TEXT_ROOM_NOT_ENOUGH_PLAYER_TO_PLAY" : "UI_TEXT_ROOM_ALL_PLAYER_READY_TO_PLAY");
+    }
+
+    private void RpcOnPlayerObserveStateChanged(OpObserve answer)
+    {
+        isChangingObserve = false;
+        switch (answer)
+        {
+            case OpObserve.PlayerFull:
+                Toast("UI_TEXT_ROOM_PLAYER_CHANGE_FAILED");
+                break;
+            case OpObserve.NotAllowed:
+                Toast("UI_TEXT_ROOM_JOIN_SPECTATING_DISALLOWED");
+                break;
+        }
+    }
 }

@@ -1,23 +1,21 @@
 using System.Collections;
 using System.Globalization;
+using Cardshed.Net.Lobby;
 
 namespace Cardshed.Game;
 
 /// <summary>
 /// The waiting room: the room's name, rules and counts, its members on their seats or among the spectators, and
-/// the buttons of the own member: ready or start, watch or play, the master's settings, and leaving.
+/// the buttons of the own member: ready or start, watch or play, the master's settings, and leaving. The room server
+/// spawns it into each copy of the scene; the server decides, the phones show and ask.
 /// </summary>
-public sealed partial class RoomControl : Component
+public sealed partial class RoomControl : NetworkBehaviour
 {
+    public const string TemplateName = nameof(RoomControl);
+
     private const float ToastSeconds = 1;
     private const int PlayersTab = 0;
     private const int ObserversTab = 1;
-
-    private readonly List<RoomMember> members = [];
-    private readonly Dictionary<string, RoomPlayerListView> rows = [];
-    private IReadOnlyDictionary<string, string> properties = new Dictionary<string, string>();
-    private string roomName = "";
-    private bool hasPassword;
 
     public RoomControl()
     {
@@ -29,19 +27,8 @@ public sealed partial class RoomControl : Component
         Forms = [settings, rules];
     }
 
-    /// <summary>The own member once its row exists.</summary>
-    public RoomMember? LocalRoomPlayer { get; private set; }
-
-    public bool isChangingMaster { get; private set; }
-
-    public bool isChangingObserve { get; private set; }
-
-    public bool isGameStarting { get; private set; }
-
-    /// <summary>The room server's one inactivity timer, in seconds.</summary>
-    public float roomAFKTimer { get; private set; }
-
-    public bool masterAFKSent { get; private set; }
+    /// <summary>On a phone, the own member once its row exists.</summary>
+    public RoomPlayer? LocalRoomPlayer { get; private set; }
 
     public RoomPlayerInfoPage roomPlayerInfoPage { get; }
 
@@ -51,32 +38,41 @@ public sealed partial class RoomControl : Component
     /// <summary>The form that shows the room's house rules.</summary>
     public RoomCreator ruleRoomCreator { get; }
 
-    /// <summary>The rows in the order of the members.</summary>
-    public IReadOnlyList<RoomPlayerListView> RoomPlayerListViews => [.. members.Where(member => rows.ContainsKey(member.uuid)).Select(member => rows[member.uuid])];
+    /// <summary>The rows of this waiting room, in the order of the room's members.</summary>
+    public IReadOnlyList<RoomPlayerListView> RoomPlayerListViews =>
+        [.. Members.Select(static member => member.roomPlayerListView!)];
+
+    /// <summary>The spawned waiting room of a phone, as opposed to one that is only being built.</summary>
+    public bool IsSpawned => NetObject?.IsSpawned == true;
+
+    protected override RemoteCallTable? RemoteCalls => calls;
 
     private Node[] Forms { get; }
 
-    /// <summary>Shows the room's name, password lock and properties.</summary>
-    public void SetRoom(string name, bool isLocked, IReadOnlyDictionary<string, string> roomProperties)
-    {
-        roomName = name;
-        hasPassword = isLocked;
-        properties = roomProperties;
-        SetRoomUI();
-    }
+    /// <summary>The members with a row here, in the order that the room manager keeps them.</summary>
+    private IEnumerable<RoomPlayer> Members =>
+        RoomManager.Instance?.RoomPlayers.Values.Where(member => member.roomControl == this && member.roomPlayerListView is { IsDestroyed: false })
+        ?? [];
 
-    /// <summary>A member's row is in place: the own member becomes the local one, and for the others the room redraws.</summary>
-    public void OnRoomPlayerLoaded(RoomMember member, bool isLocal)
+    private static LobbyRoom? Room => LobbyClient.Current.CurrentRoom;
+
+    private static IReadOnlyDictionary<string, string> Properties => Room?.Properties ?? new Dictionary<string, string>();
+
+    /// <summary>Makes the row of a member under the container for new rows; a click on it opens the member's popup.</summary>
+    public RoomPlayerListView AddRow(RoomPlayer member)
     {
         var node = RoomPlayerListView.Create();
         newRowsContainer.Add(node);
         var row = node.Get<RoomPlayerListView>();
         row.Init(member);
         row.onClick += view => OnRoomPlayerViewClicked(((RoomPlayerListView)view).roomPlayer);
-        rows[member.uuid] = row;
-        members.RemoveAll(known => known.uuid == member.uuid);
-        members.Add(member);
-        if (isLocal)
+        return row;
+    }
+
+    /// <summary>A member's row is in place: the own member becomes the local one, and for the others the room redraws.</summary>
+    public void OnRoomPlayerLoaded(RoomPlayer member)
+    {
+        if (member.IsOwned)
         {
             LocalRoomPlayer = member;
         }
@@ -86,41 +82,24 @@ public sealed partial class RoomControl : Component
         }
     }
 
-    /// <summary>A member's values changed: its row, the lists and, for the own member, the buttons follow.</summary>
-    public void OnRoomPlayerChanged(RoomMember member)
+    /// <summary>A member has gone, with its row.</summary>
+    public void OnRoomPlayerRemoved(RoomPlayer member)
     {
-        int index = members.FindIndex(known => known.uuid == member.uuid);
-        if (index < 0)
+        if (LocalRoomPlayer == member)
         {
-            return;
+            LocalRoomPlayer = null;
         }
 
-        members[index] = member;
-        rows[member.uuid].Refresh(member);
-        if (LocalRoomPlayer?.uuid == member.uuid)
+        if (!IsDestroyed)
         {
-            LocalRoomPlayer = member;
+            SetRoomUI();
         }
-
-        SetPlayersUI();
-        SetButtonsUI();
     }
 
-    public void OnRoomPlayerRemoved(string uuid)
-    {
-        members.RemoveAll(member => member.uuid == uuid);
-        if (rows.Remove(uuid, out var row))
-        {
-            row.Node.Destroy();
-        }
-
-        SetRoomUI();
-    }
-
-    public void OnRoomPlayerViewClicked(RoomMember member)
+    public void OnRoomPlayerViewClicked(RoomPlayer? member)
     {
         roomPlayerInfoPage.roomPlayer = member;
-        roomPlayerInfoPage.isLocalMaster = LocalRoomPlayer?.isMaster == true;
+        roomPlayerInfoPage.isLocalMaster = Room is { } room && room.MasterId == LobbyClient.Current.LocalClientId;
         roomPlayerInfoPage.OpenPage();
     }
 
@@ -133,11 +112,12 @@ public sealed partial class RoomControl : Component
 
     public void SetRoomInfoUI()
     {
-        roomNameText.Text = LocalizeManager.LocalizeByKey("UI_TEXT_ROOM_NAME") + roomName;
-        lockImage.SetActive(hasPassword);
+        var properties = Properties;
+        roomNameText.Text = LocalizeManager.LocalizeByKey("UI_TEXT_ROOM_NAME") + (Room?.Name ?? "");
+        lockImage.SetActive(Room?.HasPassword == true);
         bool isCustom = RoomProperties.IsCustomRule(properties);
         ruleText.Text = LocalizeManager.LocalizeByKey(isCustom ? "UI_TEXT_ROOM_CUSTOM" : "UI_TEXT_ROOM_DEFAULT");
-        var listing = new RoomListing(roomName, hasPassword, members.Count, 0, properties);
+        var listing = new RoomListing(Room?.Name ?? "", Room?.HasPassword == true, Room?.Members.Count ?? 0, Room?.MaxMembers ?? 0, properties);
         playerCountText.Text = RoomListView.SeatsLine(listing);
         observerCountText.Text = RoomListView.ObserverLine("UI_TEXT_ROOM_OBSERVERS_DISABLED", listing);
         ruleShowButton.Node.SetActive(isCustom);
@@ -145,7 +125,7 @@ public sealed partial class RoomControl : Component
 
     public void SetPlayersUI()
     {
-        int maxPlayer = Math.Clamp(RoomProperties.MaxPlayer(properties), byte.MinValue, byte.MaxValue);
+        int maxPlayer = (byte)RoomProperties.MaxPlayer(Properties);
         for (int i = 0; i < seatLockImages.Length; i++)
         {
             seatLockImages[i].SetActive(maxPlayer < i + Rule.MinPlayerCount + 1);
@@ -158,13 +138,9 @@ public sealed partial class RoomControl : Component
 
         int seated = 0;
         int watching = 0;
-        foreach (var member in members)
+        foreach (var member in Members.Where(static member => member.NetObject?.OwnerId != NetConnection.None).ToArray())
         {
-            if (!rows.TryGetValue(member.uuid, out var row))
-            {
-                continue;
-            }
-
+            var row = member.roomPlayerListView!;
             var container = member.isObserver ? observerContainer : playerContainer;
             int position = member.isObserver ? watching++ : seated++;
             container.Insert(member.isMaster ? 0 : position, row.Node);
@@ -173,7 +149,7 @@ public sealed partial class RoomControl : Component
                 observerPlaceholders[position].SetActive(false);
             }
 
-            row.Refresh(member);
+            row.Refresh();
         }
 
         int freeSeats = Math.Clamp(Math.Min(maxPlayer, Rule.MaxPlayerCount) - seated, 0, freeSeatImages.Length);
@@ -193,12 +169,15 @@ public sealed partial class RoomControl : Component
             return;
         }
 
-        startButton.Node.SetActive(local.isMaster);
-        settingsButton.Interactable = local.isMaster;
-        readyButton.Node.SetActive(!local.isMaster && (local.isObserver || !local.isReady));
-        readyButton.Interactable = !local.isObserver;
-        readyCancelButton.Node.SetActive(!local.isMaster && !local.isObserver && local.isReady);
-        observeSwitchText.SetKey(local.isObserver ? "UI_TEXT_ROOM_SWITCH_PLAY" : "UI_TEXT_ROOM_SWITCH_OBSERVE");
+        bool isMaster = local.isMaster;
+        bool isObserver = local.isObserver;
+        bool isReady = local.isReady;
+        startButton.Node.SetActive(isMaster);
+        settingsButton.Interactable = isMaster;
+        readyButton.Node.SetActive(!isMaster && (isObserver || !isReady));
+        readyButton.Interactable = !isObserver;
+        readyCancelButton.Node.SetActive(!isMaster && !isObserver && isReady);
+        observeSwitchText.SetKey(isObserver ? "UI_TEXT_ROOM_SWITCH_PLAY" : "UI_TEXT_ROOM_SWITCH_OBSERVE");
     }
 
     public void OnTabChanged(int index)
@@ -225,23 +204,68 @@ public sealed partial class RoomControl : Component
         startButton.Clicked += RequestGameStart;
         readyButton.Clicked += RequestReady;
         readyCancelButton.Clicked += RequestReady;
-        settingsButton.Clicked += () => roomCreator.OpenRoomSetting(properties, hasPassword);
+        settingsButton.Clicked += () => roomCreator.OpenRoomSetting(Properties, Room?.HasPassword == true);
         observeSwitchButton.Clicked += RequestObserveSwitch;
-        ruleShowButton.Clicked += () => ruleRoomCreator.OpenRuleShow(properties);
+        ruleShowButton.Clicked += () => ruleRoomCreator.OpenRuleShow(Properties);
         tabMenu.onMenuChanged += OnTabChanged;
         roomCreator.onRoomCreateButtonClicked += OnSettingsChanged;
         roomPlayerInfoPage.onViewProfile += ViewProfile;
         roomPlayerInfoPage.onSetMaster += SetMaster;
         roomPlayerInfoPage.onKickPlayer += Kick;
-        LocalizeManager.onLanguageChanged.UntilDestroyed(this, SetRoomUI);
+        NetClient.Running?.SceneMoveCompleted.UntilDestroyed(this, OnSceneMoveCompleted);
     }
 
-    protected override void OnFirstFrame() => Run(ShowWhenLocalRoomPlayerIsLoaded());
+    protected override void OnEnable()
+    {
+        if (App.IsHeadless)
+        {
+            return;
+        }
+
+        var lobby = LobbyClient.Current;
+        lobby.MasterChanged.WhileEnabled(this, _ => isChangingMaster = false);
+        lobby.RoomPropertiesUpdated.WhileEnabled(this, _ => SetRoomUI());
+        lobby.PasswordLockChanged.WhileEnabled(this, SetRoomUI);
+        LocalizeManager.onLanguageChanged.WhileEnabled(this, SetRoomUI);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        RoomManager.InitRoomProperties();
+        if (!App.IsHeadless && AdManager.PlayCount >= DEFINES.AD.INSTERSTITIAL_INTERVAL)
+        {
+            AdManager.PlayCount = 0;
+            AdManager.ShowInterstitial();
+        }
+    }
+
+    protected override void OnStartClient()
+    {
+        foreach (var member in RoomManager.Instance?.RoomPlayers.Values.ToArray() ?? [])
+        {
+            member.RoomSceneControl(this);
+        }
+
+        Run(ShowWhenLocalRoomPlayerIsLoaded());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsServer)
+        {
+            CheckRoomAFK((float)App.Time.RealDelta);
+        }
+    }
 
     private static string Format(string key, int count) =>
         string.Format(CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey(key), count);
 
-    private static void Toast(string key) => PopupManager.CreateMessage(LocalizeManager.LocalizeByKey(key), ToastSeconds);
+    private static void Toast(string key, float seconds = ToastSeconds) =>
+        PopupManager.CreateMessage(LocalizeManager.LocalizeByKey(key), seconds);
+
+    /// <summary>A scene of the room has loaded: the progress loading page fills.</summary>
+    private static void OnSceneMoveCompleted(string sceneName) =>
+        GlobalSceneManager.Instance?.SetLoadingPageWithInfoValue(1, instant: false);
 
     private IEnumerator ShowWhenLocalRoomPlayerIsLoaded()
     {
@@ -260,56 +284,26 @@ public sealed partial class RoomControl : Component
     private void Leave()
     {
         leavingOverlay.PopUp();
-        LeaveRoom();
-    }
-
-    private void RequestGameStart()
-    {
-        if (isGameStarting)
-        {
-            return;
-        }
-
-        isGameStarting = true;
-        SendGameStart();
-    }
-
-    private void RequestReady()
-    {
-        if (LocalRoomPlayer is { } local)
-        {
-            SendReadyState(local);
-        }
-    }
-
-    private void RequestObserveSwitch()
-    {
-        if (isChangingObserve || LocalRoomPlayer is not { } local)
-        {
-            return;
-        }
-
-        isChangingObserve = true;
-        SendObserveState(local);
+        RoomManager.Instance?.LeaveRoom();
     }
 
     /// <summary>The master's new settings, refused when they would unseat or send away members who are here.</summary>
     private void OnSettingsChanged(RoomCreatorInfo info)
     {
-        int seated = members.Count(static member => !member.isObserver);
-        int watching = members.Count - seated;
-        if (info.playerCount < seated)
+        var manager = RoomManager.Instance;
+        if (info.playerCount < (manager?.PlayerCount ?? 0))
         {
             Toast("UI_TEXT_ROOM_SETTING_PLAYER_LIMIT");
             return;
         }
 
-        if (watching > 0 && !info.canObserve)
+        if ((manager?.ObserverCount ?? 0) > 0 && !info.canObserve)
         {
             Toast("UI_TEXT_ROOM_SETTING_OBSERVER_EXIST");
             return;
         }
 
+        bool hasPassword = Room?.HasPassword == true;
         string? password = hasPassword
             ? info.password.Length > 0 ? info.password : info.isPasswordOn ? null : ""
             : info.password.Length > 0 ? info.password : null;
@@ -317,7 +311,7 @@ public sealed partial class RoomControl : Component
         roomCreator.Close();
     }
 
-    private void ViewProfile(RoomMember? member)
+    private void ViewProfile(RoomPlayer? member)
     {
         if (member is not { } shown)
         {
@@ -335,24 +329,7 @@ public sealed partial class RoomControl : Component
         OpenProfile(shown.uuid);
     }
 
-    private void SetMaster(RoomMember? member)
-    {
-        if (member is not { } chosen)
-        {
-            Toast("UI_TEXT_PROFILE_LOAD_FAILED");
-            return;
-        }
-
-        if (isChangingMaster)
-        {
-            return;
-        }
-
-        isChangingMaster = true;
-        RequestSetMaster(chosen.clientId);
-    }
-
-    private void Kick(RoomMember? member)
+    private void Kick(RoomPlayer? member)
     {
         if (member is not { } kicked)
         {
@@ -360,6 +337,6 @@ public sealed partial class RoomControl : Component
             return;
         }
 
-        KickPlayer(kicked, LocalizeManager.LocalizeByKey("UI_TEXT_KICKED"));
+        RoomManager.Instance?.KickPlayer(kicked, LocalizeManager.LocalizeByKey("UI_TEXT_KICKED"));
     }
 }

@@ -12,14 +12,14 @@ public sealed partial class RoomPlayerInfoPage : MenuPage
     private Label nicknameText = null!;
     private ProfileImage profileImage = null!;
 
-    public event Action<RoomMember?>? onViewProfile;
+    public event Action<RoomPlayer?>? onViewProfile;
 
-    public event Action<RoomMember?>? onSetMaster;
+    public event Action<RoomPlayer?>? onSetMaster;
 
-    public event Action<RoomMember?>? onKickPlayer;
+    public event Action<RoomPlayer?>? onKickPlayer;
 
     /// <summary>The member that the popup is opened for.</summary>
-    public RoomMember? roomPlayer { get; set; }
+    public RoomPlayer? roomPlayer { get; set; }
 
     /// <summary>Whether the phone's own member masters the room, which lets it manage the others.</summary>
     public bool isLocalMaster { get; set; }
@@ -54,7 +54,7 @@ public sealed partial class RoomPlayerInfoPage : MenuPage
         kickButton.Clicked += () => Answer(onKickPlayer);
     }
 
-    private void Answer(Action<RoomMember?>? listener)
+    private void Answer(Action<RoomPlayer?>? listener)
     {
         var member = roomPlayer;
         ClosePage();

@@ -11,7 +11,7 @@ public sealed partial class RoomPlayerListView : ListView
 
     public ProfileImage profileImage { get; private set; } = null!;
 
-    public RoomMember roomPlayer { get; private set; }
+    public RoomPlayer roomPlayer { get; private set; } = null!;
 
     public string NicknameText => nicknameText.Text;
 
@@ -24,7 +24,7 @@ public sealed partial class RoomPlayerListView : ListView
     public bool IsObserverShown => observerBadge.IsActiveSelf;
 
     /// <summary>Shows the member, and the picture that the lobby knows for them.</summary>
-    public void Init(RoomMember member)
+    public void Init(RoomPlayer member)
     {
         roomPlayer = member;
         PublicUUID = member.uuid;
@@ -38,13 +38,7 @@ public sealed partial class RoomPlayerListView : ListView
     }
 
     /// <summary>Shows the member's marks again after a change of its values.</summary>
-    public void Refresh(RoomMember member)
-    {
-        roomPlayer = member;
-        Refresh();
-    }
-
-    private void Refresh()
+    public void Refresh()
     {
         var member = roomPlayer;
         masterBadge.SetActive(member.isMaster);
