@@ -34,12 +34,11 @@ internal static class BenchRoom
     /// The five members in 007: locked, four seats, spectators allowed and house rules of its own. The pictured
     /// phone is the member at that place; the one at <see cref="Ready"/> has said that it is ready.
     /// </summary>
-    /// <returns>Every member's phone, in the order of <see cref="Members"/>.</returns>
-    public static Peer[] OpenHouseRules(Peer phone, int own) =>
-        Open(phone, own, "007번 방", members: Members.Length, master => master.CustomRules());
+    public static void OpenHouseRules(Peer phone, int own) =>
+        Open(phone, own, "007번 방", Password, members: Members.Length, master => master.CustomRules());
 
     /// <summary>Three members in a room that is open to all, with five seats, no spectators and the standard rules.</summary>
-    public static Peer[] OpenStandardRules(Peer phone, int own) => Open(phone, own, "Friday cards", members: 3, master =>
+    public static void OpenStandardRules(Peer phone, int own) => Open(phone, own, "Friday cards", password: null, members: 3, master =>
     {
         master.Click(master.FindIn("Players", "Increase"));
         master.Choose("Observer", "UI_TEXT_ROOMCREATOR_OBSERVER_OFF");
@@ -57,7 +56,7 @@ internal static class BenchRoom
     public static RoomPlayerListView Row(Peer phone, int member) => phone.Read(() =>
         phone.Get<RoomControl>().RoomPlayerListViews.Single(row => row.NicknameText == Members[member].Nickname));
 
-    private static Peer[] Open(Peer phone, int own, string roomName, int members, Action<Peer> form)
+    private static void Open(Peer phone, int own, string roomName, string? password, int members, Action<Peer> form)
     {
         var world = phone.World;
         var phones = Enumerable.Range(0, members).Select(member => member == own ? phone : world.StartPhone($"member {member}")).ToArray();
@@ -72,15 +71,20 @@ internal static class BenchRoom
             });
         }
 
+        // Each profile counts once its phone enters the lobby, which none may have done before.
+        if (phones.Any(each => each.Read(() => LobbyClient.Current.IsConnected)))
+        {
+            throw new InvalidOperationException("The bench's room needs phones that have not entered the lobby yet.");
+        }
+
         Connect(phones);
         OpenBrowser(phones[Master]);
-        bool isLocked = members == Members.Length;
         Create(phones[Master], roomName, master =>
         {
-            if (isLocked)
+            if (password is not null)
             {
                 master.Click("PasswordSwitch");
-                master.FillField("Password", Password);
+                master.FillField("Password", password);
             }
 
             form(master);
@@ -88,7 +92,7 @@ internal static class BenchRoom
         foreach (var member in phones.Skip(1))
         {
             OpenBrowser(member);
-            Join(member, roomName, isLocked ? Password : null);
+            Join(member, roomName, password);
         }
 
         if (members > Ready)
@@ -101,7 +105,6 @@ internal static class BenchRoom
             () => phones.All(each => each.Read(() => each.Get<RoomControl>().RoomPlayerListViews.Count) == members)
                 && (members <= Ready || phone.Read(() => Row(phone, Ready).IsReadyChecked)),
             within: 5);
-        return phones;
     }
 
     /// <summary>Starts the lobby if none runs yet, and has each phone enter it from the menu's button.</summary>

@@ -77,8 +77,11 @@ internal static class RoomScreens
         }),
         ("room-leaving", phone =>
         {
+            // The room's objects go with the connection at once; the phone is back on the browser when the lobby
+            // has let it out.
             BenchRoom.OpenHouseRules(phone, BenchRoom.Seated);
             phone.Click("Leave");
+            phone.World.RunUntil(() => phone.Scene == MainMenuScene.Name && !phone.Read(() => LobbyClient.Current.IsInRoom), within: 5);
         }),
     ];
 
