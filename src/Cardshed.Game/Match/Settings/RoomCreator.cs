@@ -16,6 +16,12 @@ public sealed partial class RoomCreator : Component
 
     private bool hasPasswordInternal;
 
+    /// <summary>The form shows a room's settings rather than a new match.</summary>
+    private bool isRoomSetting;
+
+    /// <summary>The form shows a room's house rules alone, to be looked at and left.</summary>
+    private bool isRuleShow;
+
     public GameType GameType { get; private set; }
 
     /// <summary>The editor on the same object, found on first use so that opening the form before it wakes works.</summary>
@@ -33,6 +39,7 @@ public sealed partial class RoomCreator : Component
     public void Open(GameType gameType)
     {
         Show();
+        isRoomSetting = false;
         RuleCreator.LoadCustomRules();
         GameType = gameType;
         playerCountInputNumber.SetValue(playerCountInputNumber.initialValue);
@@ -61,6 +68,7 @@ public sealed partial class RoomCreator : Component
     public void OpenRoomSetting(IReadOnlyDictionary<string, string> room, bool isLocked)
     {
         Show();
+        isRoomSetting = true;
         RuleCreator.LoadCustomRules();
         GameType = GameType.MultiPlayer;
         titleText.SetKey("UI_TEXT_ROOMCREATOR_CHANGE_SETTINGS");
@@ -92,6 +100,7 @@ public sealed partial class RoomCreator : Component
     public void OpenRuleShow(IReadOnlyDictionary<string, string> room)
     {
         Show();
+        isRuleShow = true;
         GameType = GameType.MultiPlayer;
         containerMainMenu.SetActive(false);
         containerRuleMenu.SetActive(true);
@@ -140,6 +149,7 @@ public sealed partial class RoomCreator : Component
 
     private void Show()
     {
+        isRuleShow = false;
         Node.SetActive(true);
         containerRuleMenu.SetActive(false);
         containerMainMenu.SetActive(true);
@@ -212,7 +222,16 @@ public sealed partial class RoomCreator : Component
     private void OnDeleteButtonClicked()
     {
         RuleCreator.RemoveCustomRuleInfo();
-        Open(GameType);
+        if (!isRoomSetting)
+        {
+            Open(GameType);
+            return;
+        }
+
+        // The room's settings stay as they are, password included: only the choice of rules goes back to the defaults.
+        RefreshRuleDropdown();
+        ShowChoice(DefaultChoice);
+        Node.UpdateLayout();
     }
 
     private void OnRuleEditFinished()
@@ -224,6 +243,12 @@ public sealed partial class RoomCreator : Component
 
     private void OnRuleEditCanceled()
     {
+        if (isRuleShow)
+        {
+            Close();
+            return;
+        }
+
         var editor = RuleCreator;
         bool isExistingPreset = RuleCreator.CustomRuleType == RuleCreator.CustomType.Preset
             && editor.CustomRuleIndex < RuleCreator.CustomRuleInfos.Count;
