@@ -29,6 +29,9 @@ public sealed partial class RoomCreator : Component
 
     public event Action<RoomCreatorInfo>? onRoomCreateButtonClicked;
 
+    /// <summary>Words the password field's hint, and would put it back over the settings page's own placeholder.</summary>
+    private LocalizedText PasswordHint => passwordPlaceHolder.Node.FindInParents<LocalizedText>()!;
+
     /// <summary>Raised by the form's back button, after the form has hidden itself.</summary>
     public event Action? onClosed;
 
@@ -57,7 +60,8 @@ public sealed partial class RoomCreator : Component
             hasPasswordInternal = false;
             passwordSwitch.SetValueWithoutNotify(false);
             passwordInputField.Text = "";
-            passwordPlaceHolder.Text = LocalizeManager.LocalizeByKey("UI_TEXT_ROOMCREATOR_PASSWORD_HINT");
+            PasswordHint.Enabled = true;
+            PasswordHint.SetKey("UI_TEXT_ROOMCREATOR_PASSWORD_HINT");
         }
 
         Node.UpdateLayout();
@@ -77,6 +81,8 @@ public sealed partial class RoomCreator : Component
         observerDropdown.SetValueWithoutNotify(RoomProperties.CanObserve(room) ? 0 : 1);
         passwordSwitch.SetValueWithoutNotify(isLocked);
         passwordInputField.Text = "";
+        // The field stands for the password that the room has, which is never shown: no hint takes its place.
+        PasswordHint.Enabled = false;
         passwordPlaceHolder.Text = isLocked ? "****" : "";
         hasPasswordInternal = isLocked;
         passwordContainer.SetActive(true);

@@ -133,6 +133,7 @@ public sealed partial class RuleCreator : Component
         bool isReadOnly = overrideInteractable && !interactable;
         saveButton.Node.SetActive(!isReadOnly);
         resetButton.Node.SetActive(!isReadOnly);
+        cancelButton.Node.GetInChildren<LocalizedText>().SetKey(isReadOnly ? "UI_TEXT_CLOSE" : "UI_TEXT_CANCEL");
         if (isReadOnly)
         {
             foreach (var stepper in Steppers)

@@ -230,6 +230,18 @@ public sealed partial class MatchSettingsFormTests
     }
 
     [Fact]
+    public void The_settings_page_shows_the_rooms_seats_and_kept_password_on_its_first_opening()
+    {
+        using var world = new World();
+        var form = Form.OpenSettings(world.StartPhone(), RoomProperties.ForNewRoom(3, canObserve: true, new Rule()), isLocked: true);
+        world.Run(0.5);
+
+        Assert.Equal(3, form.ValueOf("Players"));
+        Assert.True(form.Phone.Sees("****"));
+        Assert.Equal((3, true), (form.Complete().playerCount, form.Complete().isPasswordOn));
+    }
+
+    [Fact]
     public void The_settings_page_reads_the_rules_only_of_a_custom_room_and_stays_the_settings_page_when_a_preset_goes()
     {
         using var world = new World();
@@ -272,7 +284,7 @@ public sealed partial class MatchSettingsFormTests
         form.Step("Start", 1);
         Assert.Equal(3, form.ValueOf("Start"));
 
-        form.Click("UI_TEXT_CANCEL");
+        form.Click("UI_TEXT_CLOSE");
         Assert.False(form.Phone.Read(() => form.Creator.Node.IsActiveSelf));
         Assert.Empty(form.Received);
     }
