@@ -35,9 +35,7 @@ public sealed class HostileRoomClientTests
     {
         using var world = new World();
         var lobby = world.StartLobby();
-        var ann = WaitingRoom.Create(world, "ann", form: phone => WaitingRoom.Seats(phone, 2));
-        var ben = WaitingRoom.Join(world, "ben");
-        var cat = WaitingRoom.Join(world, "cat");
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
         var process = WaitingRoom.Process(lobby);
         string annName = WaitingRoom.Nickname(ann);
         int annClientId = ann.Read(() => LobbyClient.Current.LocalClientId);
@@ -81,9 +79,7 @@ public sealed class HostileRoomClientTests
     {
         using var world = new World();
         var lobby = world.StartLobby();
-        var ann = WaitingRoom.Create(world, "ann", form: phone => WaitingRoom.Seats(phone, 2));
-        var ben = WaitingRoom.Join(world, "ben");
-        var cat = WaitingRoom.Join(world, "cat");
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
         var process = WaitingRoom.Process(lobby);
         foreach (var peer in new[] { process, ann, ben, cat })
         {

@@ -10,9 +10,7 @@ public sealed class RoomLifeTests
     {
         using var world = new World();
         var lobby = world.StartLobby();
-        var ann = WaitingRoom.Create(world, "ann", form: phone => WaitingRoom.Seats(phone, 2));
-        var ben = WaitingRoom.Join(world, "ben");
-        var cat = WaitingRoom.Join(world, "cat");
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
         Assert.True(cat.Read(() => RoomManager.Instance!.LocalRoomPlayer!.isObserver.Value));
 
         ben.Click("Leave");

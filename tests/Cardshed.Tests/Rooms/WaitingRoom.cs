@@ -28,6 +28,12 @@ internal static class WaitingRoom
         return phone;
     }
 
+    /// <summary>
+    /// A full room of two seats: Ann creates it and is its master, Ben sits beside her, and Cat, who comes last, watches.
+    /// </summary>
+    public static (Peer Ann, Peer Ben, Peer Cat) TwoSeatsAndASpectator(World world) =>
+        (Create(world, "ann", form: phone => Seats(phone, 2)), Join(world, "ben"), Join(world, "cat"));
+
     /// <summary>A new phone that joins the room by its name and waits in it.</summary>
     public static Peer Join(World world, string name, string roomName = "Den", string? password = null)
     {

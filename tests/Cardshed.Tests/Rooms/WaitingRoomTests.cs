@@ -10,9 +10,7 @@ public sealed class WaitingRoomTests
     {
         using var world = new World();
         var lobby = world.StartLobby();
-        var ann = WaitingRoom.Create(world, "ann", form: phone => WaitingRoom.Seats(phone, 2));
-        var ben = WaitingRoom.Join(world, "ben");
-        var cat = WaitingRoom.Join(world, "cat");
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
         world.Run(0.5);
 
         string annName = WaitingRoom.Nickname(ann);
@@ -126,9 +124,7 @@ public sealed class WaitingRoomTests
         using var world = new World();
         var lobby = world.StartLobby();
         var process = () => WaitingRoom.Process(lobby);
-        var ann = WaitingRoom.Create(world, "ann", form: phone => WaitingRoom.Seats(phone, 2));
-        var ben = WaitingRoom.Join(world, "ben");
-        var cat = WaitingRoom.Join(world, "cat");
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
         world.Run(1.5);
 
         // A full room: the spectator's request for a seat is refused.
@@ -180,9 +176,7 @@ public sealed class WaitingRoomTests
     {
         using var world = new World();
         var lobby = world.StartLobby();
-        var ann = WaitingRoom.Create(world, "ann", form: phone => WaitingRoom.Seats(phone, 2));
-        var ben = WaitingRoom.Join(world, "ben");
-        var cat = WaitingRoom.Join(world, "cat");
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
         var process = WaitingRoom.Process(lobby);
         world.Run(1.5);
 
