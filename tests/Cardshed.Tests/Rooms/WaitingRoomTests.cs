@@ -242,9 +242,9 @@ public sealed class WaitingRoomTests
         world.Run(0.3);
         Assert.Contains(ann.Texts, text => text.StartsWith("Leaving the room", StringComparison.Ordinal));
         world.RunUntil(() => ann.Scene == MainMenuScene.Name, within: 3);
+        Assert.True(ann.Read(() => AdManager.OnPlayerLeftRoom));
         world.Run(0.5);
         Assert.DoesNotContain(ann.Texts, text => text.StartsWith("Leaving the room", StringComparison.Ordinal));
-        Assert.True(ann.Read(() => AdManager.OnPlayerLeftRoom));
     }
 
     private static int Visible(Peer phone, string name) =>
