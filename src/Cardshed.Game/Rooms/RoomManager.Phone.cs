@@ -8,11 +8,9 @@ namespace Cardshed.Game;
 /// </summary>
 public sealed partial class RoomManager
 {
-    /// <summary>The scenes of a room, from which a phone that has lost the room goes back to the menu.</summary>
-    public static readonly IReadOnlySet<string> RoomScenes = new HashSet<string>(StringComparer.Ordinal)
-    {
-        RoomScene.Name, LoadingSceneMultiPlayer.Name, InGameMultiPlayerScene.Name,
-    };
+    /// <summary>Whether the scene is one of a room's, from which a phone that has lost the room goes back to the menu.</summary>
+    public static bool IsRoomScene(string sceneName) =>
+        sceneName is RoomScene.Name or LoadingSceneMultiPlayer.Name or InGameMultiPlayerScene.Name;
 
     /// <summary>
     /// Connects to the process of the room that the lobby has just let this phone into. When the connection cannot be
@@ -102,7 +100,7 @@ public sealed partial class RoomManager
     private static void ReturnToMainMenu()
     {
         var scenes = App.Current.Scenes;
-        if (scenes.Active is { } active && RoomScenes.Contains(active.Name) && scenes.Pending is null)
+        if (scenes.Active is { } active && IsRoomScene(active.Name) && scenes.Pending is null)
         {
             scenes.LoadAsync(MainMenuScene.Name);
         }

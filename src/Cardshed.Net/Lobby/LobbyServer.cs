@@ -220,7 +220,7 @@ public sealed partial class LobbyServer : IDisposable
         connections.Remove(connection.Link);
         if (connection.IsInstance && connection.ServedRoom is { } served)
         {
-            CloseRoom(served, "its process lost the lobby");
+            CloseRoom(served, "its process is no longer connected");
         }
 
         if (connection.IsPlayer)

@@ -23,9 +23,16 @@ internal static class WaitingRoom
         Fill(phone, "RoomName", roomName);
         form?.Invoke(phone);
         phone.Click("Complete");
-        world.RunUntil(() => IsIn(phone), within: 10);
+        world.RunUntil(() => IsIn(phone) && phone.Read(() => RoomManager.Instance!.LocalRoomPlayer!.isMaster.Value), within: 10);
+        world.Run(0.5);
         return phone;
     }
+
+    /// <summary>
+    /// A full room of two seats: Ann creates it and is its master, Ben sits beside her, and Cat, who comes last, watches.
+    /// </summary>
+    public static (Peer Ann, Peer Ben, Peer Cat) TwoSeatsAndASpectator(World world) =>
+        (Create(world, "ann", form: phone => Seats(phone, 2)), Join(world, "ben"), Join(world, "cat"));
 
     /// <summary>A new phone that joins the room by its name and waits in it.</summary>
     public static Peer Join(World world, string name, string roomName = "Den", string? password = null)
@@ -33,6 +40,7 @@ internal static class WaitingRoom
         var phone = OpenBrowser(world, name);
         JoinFrom(world, phone, roomName, password);
         world.RunUntil(() => IsIn(phone), within: 10);
+        world.Run(0.5);
         return phone;
     }
 
@@ -67,6 +75,30 @@ internal static class WaitingRoom
 
     /// <summary>The room's process, which the lobby started as a peer of the world.</summary>
     public static Peer Process(LobbyHost lobby, int index = 0) => lobby.Rooms.Started[index].Peer;
+
+    /// <summary>On the open match-settings form: the room's seats, down from the four it starts with.</summary>
+    public static void Seats(Peer phone, int count)
+    {
+        var decrease = phone.Read(() => phone.Get<RoomCreator>().Node.SelfAndDescendants()
+            .First(node => node.Name == "Players").SelfAndDescendants().First(node => node.Name == "Decrease"));
+        for (int seats = 4; seats > count; seats--)
+        {
+            phone.Click(decrease);
+        }
+    }
+
+    /// <summary>On the open match-settings form: no spectators.</summary>
+    public static void NoSpectators(Peer phone)
+    {
+        phone.Click("Observer");
+        phone.Click("Not allowed");
+    }
+
+    public static string[] Toasts(Peer phone) => Browser.Toasts(phone);
+
+    /// <summary>The room's properties as its process knows them.</summary>
+    public static IReadOnlyDictionary<string, string> Properties(Peer process) =>
+        process.Read(() => new Dictionary<string, string>(LobbyInstance.Current.Room!.Properties));
 
     public static void Fill(Peer phone, string field, string text) => phone.Fill(
         phone.Read(() => phone.Get<RoomCreator>().Node.FindAll<TextField>().First(each => each.Node.Parent?.Name == field)),

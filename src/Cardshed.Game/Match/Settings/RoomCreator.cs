@@ -16,12 +16,21 @@ public sealed partial class RoomCreator : Component
 
     private bool hasPasswordInternal;
 
+    /// <summary>The form shows a room's settings rather than a new match.</summary>
+    private bool isRoomSetting;
+
+    /// <summary>The form shows a room's house rules alone, to be looked at and left.</summary>
+    private bool isRuleShow;
+
     public GameType GameType { get; private set; }
 
     /// <summary>The editor on the same object, found on first use so that opening the form before it wakes works.</summary>
     public RuleCreator RuleCreator => field ??= Node.Get<RuleCreator>();
 
     public event Action<RoomCreatorInfo>? onRoomCreateButtonClicked;
+
+    /// <summary>Words the password field's hint, and would put it back over the settings page's own placeholder.</summary>
+    private LocalizedText PasswordHint => passwordPlaceHolder.Node.FindInParents<LocalizedText>()!;
 
     /// <summary>Raised by the form's back button, after the form has hidden itself.</summary>
     public event Action? onClosed;
@@ -33,6 +42,7 @@ public sealed partial class RoomCreator : Component
     public void Open(GameType gameType)
     {
         Show();
+        isRoomSetting = false;
         RuleCreator.LoadCustomRules();
         GameType = gameType;
         playerCountInputNumber.SetValue(playerCountInputNumber.initialValue);
@@ -50,7 +60,8 @@ public sealed partial class RoomCreator : Component
             hasPasswordInternal = false;
             passwordSwitch.SetValueWithoutNotify(false);
             passwordInputField.Text = "";
-            passwordPlaceHolder.Text = LocalizeManager.LocalizeByKey("UI_TEXT_ROOMCREATOR_PASSWORD_HINT");
+            PasswordHint.Enabled = true;
+            PasswordHint.SetKey("UI_TEXT_ROOMCREATOR_PASSWORD_HINT");
         }
 
         Node.UpdateLayout();
@@ -61,6 +72,7 @@ public sealed partial class RoomCreator : Component
     public void OpenRoomSetting(IReadOnlyDictionary<string, string> room, bool isLocked)
     {
         Show();
+        isRoomSetting = true;
         RuleCreator.LoadCustomRules();
         GameType = GameType.MultiPlayer;
         titleText.SetKey("UI_TEXT_ROOMCREATOR_CHANGE_SETTINGS");
@@ -69,6 +81,8 @@ public sealed partial class RoomCreator : Component
         observerDropdown.SetValueWithoutNotify(RoomProperties.CanObserve(room) ? 0 : 1);
         passwordSwitch.SetValueWithoutNotify(isLocked);
         passwordInputField.Text = "";
+        // The field stands for the password that the room has, which is never shown: no hint takes its place.
+        PasswordHint.Enabled = false;
         passwordPlaceHolder.Text = isLocked ? "****" : "";
         hasPasswordInternal = isLocked;
         passwordContainer.SetActive(true);
@@ -92,6 +106,7 @@ public sealed partial class RoomCreator : Component
     public void OpenRuleShow(IReadOnlyDictionary<string, string> room)
     {
         Show();
+        isRuleShow = true;
         GameType = GameType.MultiPlayer;
         containerMainMenu.SetActive(false);
         containerRuleMenu.SetActive(true);
@@ -140,6 +155,7 @@ public sealed partial class RoomCreator : Component
 
     private void Show()
     {
+        isRuleShow = false;
         Node.SetActive(true);
         containerRuleMenu.SetActive(false);
         containerMainMenu.SetActive(true);
@@ -212,7 +228,16 @@ public sealed partial class RoomCreator : Component
     private void OnDeleteButtonClicked()
     {
         RuleCreator.RemoveCustomRuleInfo();
-        Open(GameType);
+        if (!isRoomSetting)
+        {
+            Open(GameType);
+            return;
+        }
+
+        // The room's settings stay as they are, password included: only the choice of rules goes back to the defaults.
+        RefreshRuleDropdown();
+        ShowChoice(DefaultChoice);
+        Node.UpdateLayout();
     }
 
     private void OnRuleEditFinished()
@@ -224,6 +249,12 @@ public sealed partial class RoomCreator : Component
 
     private void OnRuleEditCanceled()
     {
+        if (isRuleShow)
+        {
+            Close();
+            return;
+        }
+
         var editor = RuleCreator;
         bool isExistingPreset = RuleCreator.CustomRuleType == RuleCreator.CustomType.Preset
             && editor.CustomRuleIndex < RuleCreator.CustomRuleInfos.Count;

@@ -35,6 +35,9 @@ public sealed partial class RuleCreator
     /// <summary>The editor's panel, hidden while the form's own panel shows.</summary>
     public Node Panel => ruleMenu;
 
+    private InputNumber[] Steppers =>
+        [startCardInput, distributeCardInput, bankruptCardInput, spadeAInput, restAInput, twoInput, jokerBlackInput, jokerColorInput];
+
     private Switch[] Switches =>
         [bankruptSwitch, bombSwitch, aceSwitch, twoSwitch, jokerSwitch, threeSwitch, sevenSwitch, jackSwitch, queenSwitch, kingSwitch];
 

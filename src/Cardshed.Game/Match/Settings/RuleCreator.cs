@@ -94,6 +94,9 @@ public sealed partial class RuleCreator : Component
 
     private void SetUI(Rule rule, bool overrideInteractable, bool interactable)
     {
+        startCardInput.Interactable = true;
+        distributeCardInput.Interactable = true;
+
         // Each stepper raises its change as its value arrives, so the start and bankrupt limits follow on the way.
         startCardInput.SetValue(rule.StartCardCount);
         distributeCardInput.SetValue(rule.DistributeCardCount);
@@ -123,6 +126,19 @@ public sealed partial class RuleCreator : Component
             foreach (var toggle in Switches)
             {
                 toggle.Interactable = interactable;
+            }
+        }
+
+        // A set that is only shown can be looked at and left, but neither changed, reset nor saved.
+        bool isReadOnly = overrideInteractable && !interactable;
+        saveButton.Node.SetActive(!isReadOnly);
+        resetButton.Node.SetActive(!isReadOnly);
+        cancelButton.Node.GetInChildren<LocalizedText>().SetKey(isReadOnly ? "UI_TEXT_CLOSE" : "UI_TEXT_CANCEL");
+        if (isReadOnly)
+        {
+            foreach (var stepper in Steppers)
+            {
+                stepper.Interactable = false;
             }
         }
     }

@@ -38,6 +38,7 @@ public sealed class InstanceControl : Component
         }
 
         current.Value = this;
+        LocalizeManager.Instance?.Init(initAutomatically: true);
         App.Screen.VerticalSync = false;
         App.Screen.TargetFrameRate = DEFINES.SERVER.FRAMERATE;
     }

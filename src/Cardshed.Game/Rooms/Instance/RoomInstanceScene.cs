@@ -5,5 +5,8 @@ public static class RoomInstanceScene
 {
     public const string Name = "RoomInstance";
 
-    public static Node Build() => Node.Of(new InstanceControl()).Named(nameof(InstanceControl));
+    /// <summary>The texts come first: the room's process words the reasons that it sends its members away with.</summary>
+    public static Node Build() => new(
+        Node.Of(new LocalizeManager()).Named(nameof(LocalizeManager)),
+        Node.Of(new InstanceControl()).Named(nameof(InstanceControl)));
 }

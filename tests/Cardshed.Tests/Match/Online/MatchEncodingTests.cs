@@ -19,6 +19,8 @@ public sealed class MatchEncodingTests
         { "the shape Clover", writer => writer.Write(CardShape.Clover), [0x03] },
         { "the number King", writer => writer.Write(CardNumber.King), [0x0A] },
         { "a turn's end with nothing paid and no shape asked", writer => writer.Write<CardInfo[]?>([]).Write(CardShape.Spade), [0x00, 0x00] },
+        { "the start answer Start", writer => writer.Write(RoomControl.OpGameStart.Start), [0x04] },
+        { "the switch answer PlayerFull", writer => writer.Write(RoomControl.OpObserve.PlayerFull), [0x04] },
         { "the largest int", writer => writer.Write(int.MaxValue), [0xFE, 0xFF, 0xFF, 0xFF, 0x0F] },
         { "the smallest int", writer => writer.Write(int.MinValue), [0xFF, 0xFF, 0xFF, 0xFF, 0x0F] },
     };
@@ -83,6 +85,7 @@ public sealed class MatchEncodingTests
         { "a card cut after its shape", [0x01], reader => reader.Read<CardInfo>() },
         { "a rank past Last", [0x0E], reader => reader.Read<Rank>() },
         { "a negative card design", [0x01], reader => reader.Read<CardType>() },
+        { "a start answer past Start", [0x06], reader => reader.Read<RoomControl.OpGameStart>() },
         { "a deck that claims more cards than it holds", [0x6C, 0x00, 0x00], reader => reader.Read<CardInfo[]?>() },
     };
 

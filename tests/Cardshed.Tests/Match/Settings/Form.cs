@@ -15,6 +15,21 @@ internal sealed class Form
 
     public List<RoomCreatorInfo> Received { get; } = [];
 
+    /// <summary>A form whose first opening is the settings page of a room with these properties.</summary>
+    public static Form OpenSettings(Peer phone, IReadOnlyDictionary<string, string> room, bool isLocked)
+    {
+        var creator = phone.Read(() => App.Current.Scenes.Active!.Add(Node.Of(new Canvas(10)).Add(RoomCreator.Create()))
+            .GetInChildren<RoomCreator>());
+        var form = new Form(phone, creator);
+        phone.Do(() =>
+        {
+            creator.onRoomCreateButtonClicked += form.Received.Add;
+            creator.OpenRoomSetting(room, isLocked);
+        });
+        phone.RunFrame();
+        return form;
+    }
+
     public static Form Open(Peer phone, GameType gameType)
     {
         var creator = phone.Read(() => App.Current.Scenes.Active!.Add(Node.Of(new Canvas(10)).Add(RoomCreator.Create()))

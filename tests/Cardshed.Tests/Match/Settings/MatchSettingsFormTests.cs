@@ -229,6 +229,66 @@ public sealed partial class MatchSettingsFormTests
         Assert.True(form.Phone.Sees("****"));
     }
 
+    [Fact]
+    public void The_settings_page_shows_the_rooms_seats_and_kept_password_on_its_first_opening()
+    {
+        using var world = new World();
+        var form = Form.OpenSettings(world.StartPhone(), RoomProperties.ForNewRoom(3, canObserve: true, new Rule()), isLocked: true);
+        world.Run(0.5);
+
+        Assert.Equal(3, form.ValueOf("Players"));
+        Assert.True(form.Phone.Sees("****"));
+        Assert.Equal((3, true), (form.Complete().playerCount, form.Complete().isPasswordOn));
+    }
+
+    [Fact]
+    public void The_settings_page_reads_the_rules_only_of_a_custom_room_and_stays_the_settings_page_when_a_preset_goes()
+    {
+        using var world = new World();
+        var form = Form.Open(world.StartPhone(), GameType.MultiPlayer);
+        form.Click("UI_TEXT_ROOMCREATOR_RULE_ADD");
+        form.Fill("RuleName", "Fast");
+        form.Step("Distribute", 1);
+        form.Click("UI_TEXT_RULECREATOR_SAVE");
+        var room = RoomProperties.ForNewRoom(2, canObserve: true, new Rule { IsEdited = true, StartCardCount = 3 });
+        room[DEFINES.ROOM.PROPERTIES_IS_CUSTOM_RULE] = "False";
+
+        form.Phone.Do(() => form.Creator.OpenRoomSetting(room, isLocked: true));
+        Assert.Equal(form.Text("UI_TEXT_ROOMCREATOR_RULE_DEFAULT"), form.RuleChoice);
+        form.ChooseRule("Preset - Fast");
+        form.Phone.Click("DeletePreset");
+
+        Assert.Equal(form.Text("UI_TEXT_ROOMCREATOR_RULE_DEFAULT"), form.RuleChoice);
+        Assert.True(form.Phone.Sees(form.Text("UI_TEXT_ROOMCREATOR_CHANGE_SETTINGS")));
+        Assert.True(form.Phone.Sees("****"));
+        var info = form.Complete();
+        Assert.Equal((2, true, ""), (info.playerCount, info.isPasswordOn, info.password));
+        Assert.False(info.rule.IsEdited);
+    }
+
+    [Fact]
+    public void The_rule_view_shows_a_rooms_rules_without_a_way_to_change_them_and_its_back_button_closes_it()
+    {
+        using var world = new World();
+        var form = Form.Open(world.StartPhone(), GameType.MultiPlayer);
+        var room = RoomProperties.ForNewRoom(4, canObserve: true, new Rule { IsEdited = true, StartCardCount = 3 });
+
+        form.Phone.Do(() => form.Creator.OpenRuleShow(room));
+
+        Assert.Equal(3, form.ValueOf("Start"));
+        Assert.False(form.Phone.Sees(form.Text("UI_TEXT_RULECREATOR_SAVE")));
+        Assert.False(form.Phone.Sees(form.Text("UI_TEXT_RULECREATOR_RESET")));
+        Assert.All(
+            form.Phone.Read(() => form.Creator.Node.FindAll<InputNumber>().Where(stepper => Peer.IsVisible(stepper.Node)).ToArray()),
+            stepper => Assert.False(form.Phone.Read(() => stepper.Interactable), stepper.Node.Name));
+        form.Step("Start", 1);
+        Assert.Equal(3, form.ValueOf("Start"));
+
+        form.Click("UI_TEXT_CLOSE");
+        Assert.False(form.Phone.Read(() => form.Creator.Node.IsActiveSelf));
+        Assert.Empty(form.Received);
+    }
+
     private static void Refused(Form form, string message)
     {
         int before = form.Received.Count;

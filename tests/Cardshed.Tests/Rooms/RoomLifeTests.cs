@@ -1,0 +1,106 @@
+using Cardshed.Net.Lobby;
+
+namespace Cardshed.Tests.Rooms;
+
+/// <summary>Who sits, who watches, and when a room's process ends: with its last member, when nobody comes, with its lobby.</summary>
+public sealed class RoomLifeTests
+{
+    [Fact]
+    public void A_newcomer_watches_while_every_seat_is_taken_and_sits_once_a_seated_member_has_gone()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
+        Assert.True(cat.Read(() => RoomManager.Instance!.LocalRoomPlayer!.isObserver.Value));
+
+        ben.Click("Leave");
+        world.RunUntil(() => ben.Scene == MainMenuScene.Name, within: 3);
+        var process = WaitingRoom.Process(lobby);
+        world.RunUntil(() => WaitingRoom.Properties(process)["pc"] == "1", within: 2);
+        world.RunUntil(() => ann.Read(() => WaitingRoom.Control(ann).RoomPlayerListViews.Count) == 2, within: 1);
+
+        var dan = WaitingRoom.Join(world, "dan");
+        Assert.False(dan.Read(() => RoomManager.Instance!.LocalRoomPlayer!.isObserver.Value));
+        Assert.Equal(("2", "1"), (WaitingRoom.Properties(process)["pc"], WaitingRoom.Properties(process)["oc"]));
+        Assert.Equal("False", process.Read(() => LobbyInstance.Current.Room!.FindByUserId(dan.Read(() => LobbyClient.Current.LocalPlayer.UserId))!.Properties["ob"]));
+    }
+
+    [Fact]
+    public void The_process_ends_after_its_last_member_leaves_and_the_room_leaves_the_lobbys_list()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = WaitingRoom.Create(world, "ann");
+        var ben = WaitingRoom.Join(world, "ben");
+        var process = WaitingRoom.Process(lobby);
+
+        ann.Click("Leave");
+        ben.Click("Leave");
+        world.RunUntil(() => !process.IsRunning, within: 3);
+        world.RunUntil(() => lobby.Server.RoomCount == 0, within: 2);
+        Assert.Equal(0, process.App.ExitCode);
+        Assert.All(new[] { ann, ben }, phone => Assert.Equal(MainMenuScene.Name, phone.Scene));
+    }
+
+    [Fact]
+    public void A_room_that_nobody_reaches_ends_after_thirty_seconds_and_not_before()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = WaitingRoom.OpenBrowser(world, "ann");
+        ann.Click("Create room");
+        WaitingRoom.Fill(ann, "RoomName", "Den");
+        ann.Click("Complete");
+        world.RunUntil(() => lobby.Rooms.Started.Count == 1, within: 2);
+        var process = WaitingRoom.Process(lobby);
+
+        // The creator never arrives: its phone cannot reach the process.
+        world.Network.Cut(ann, lobby.Rooms.Started[0].Launch.Port);
+        world.Run(25);
+        Assert.True(process.IsRunning);
+        world.RunUntil(() => !process.IsRunning, within: 10);
+        world.RunUntil(() => lobby.Server.RoomCount == 0, within: 2);
+    }
+
+    [Fact]
+    public void A_phone_that_the_lobby_let_in_but_that_cannot_reach_the_room_leaves_it_and_says_so()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = WaitingRoom.Create(world, "ann");
+        var ben = WaitingRoom.OpenBrowser(world, "ben");
+        var process = WaitingRoom.Process(lobby);
+        world.Network.Cut(ben, lobby.Rooms.Started[0].Launch.Port);
+
+        WaitingRoom.JoinFrom(world, ben, "Den");
+        world.RunUntil(() => ben.Read(() => LobbyClient.Current.IsInRoom), within: 2);
+        world.RunUntil(() => WaitingRoom.Toasts(ben).Contains("Could not join the room."), within: 15);
+
+        Assert.Equal(MainMenuScene.Name, ben.Scene);
+        Assert.False(ben.Sees("Joining the room"));
+        world.RunUntil(() => !ben.Read(() => LobbyClient.Current.IsInRoom), within: 2);
+        world.RunUntil(() => process.Read(() => LobbyInstance.Current.Room!.Members.Count) == 1, within: 2);
+        Assert.False(ben.Read(() => ben.Get<MultiPlayPage>().isJoiningRoom));
+    }
+
+    [Fact]
+    public void Losing_the_lobby_in_the_waiting_room_closes_the_room_too_and_the_phone_goes_back_to_the_menu()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = WaitingRoom.Create(world, "ann");
+        var ben = WaitingRoom.Join(world, "ben");
+        var process = WaitingRoom.Process(lobby);
+
+        world.Network.Cut(ben, lobby.Port);
+        world.RunUntil(() => ben.Scene == MainMenuScene.Name, within: 12);
+        Assert.Contains("The connection to the lobby was lost.", WaitingRoom.Toasts(ben));
+        Assert.Null(ben.Read(() => NetClient.Running));
+        Assert.False(ben.Read(() => MainMenuControl.IsOnMultiPlayer));
+        world.RunUntil(() => process.Read(() => RoomManager.Instance!.RoomPlayers.Count) == 1, within: 2);
+
+        // The room's process goes with its lobby, and its last member goes back to the menu.
+        lobby.Peer.Kill();
+        world.RunUntil(() => !process.IsRunning && ann.Scene == MainMenuScene.Name, within: 15);
+    }
+}
