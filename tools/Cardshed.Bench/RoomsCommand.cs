@@ -68,7 +68,8 @@ internal static class RoomsCommand
         + "create_to_joined_ms (median, from the creator's request to its own member in the room's waiting room) with "
         + "create_to_joined_p90_ms and create_to_joined_max_ms, fill_seconds, room_private_mb (median of the rooms' "
         + "processes, private clean and dirty memory) with room_private_max_mb, room_idle_cpu_percent (mean, of one "
-        + "core) with room_idle_cpu_max_percent, idle_seconds, rooms_left_behind, run_seconds, warnings and faults. "
+        + "core) with room_idle_cpu_max_percent, idle_seconds, rooms_still_full_after_rest, rooms_left_behind, run_seconds, server_warnings (of the "
+        + "servers and the rooms' processes, before the end), warnings (of the members) and faults. "
         + "Ends with 1 when a room did not fill, a room process outlived the servers, or an App logged a fault.";
 
     private static int Run(int roomCount, int seconds, int parallel, int threadCount)
@@ -119,6 +120,7 @@ internal static class RoomsCommand
             var (memory, cpu, idleSeconds) = WatchAtRest(full.Select(room => processes[room.Port]).ToArray(), seconds);
             int stillConnected = full.Count(room => room.ConnectedMembers == BenchRoom.MemberCount);
 
+            int serverWarnings = CountWarnings(serve);
             serve.Terminate();
             serve.WaitForExit(ProgramRun.PatientWait);
             bool allGone = WaitFor(() => ProcessFacts.RoomProcesses(firstPort, lastPort).Count == 0);
@@ -139,6 +141,7 @@ internal static class RoomsCommand
             Figures.Print("rooms_still_full_after_rest", stillConnected);
             Figures.Print("rooms_left_behind", leftBehind);
             Figures.Print("run_seconds", run.Elapsed.TotalSeconds);
+            Figures.Print("server_warnings", serverWarnings);
             Figures.Print("warnings", log.Warnings);
             Figures.Print("faults", log.Faults.Count);
             foreach (string fault in log.Faults)
@@ -175,6 +178,10 @@ internal static class RoomsCommand
             return false;
         },
         Patience);
+
+    /// <summary>The warnings that the servers and the rooms' processes have logged so far.</summary>
+    private static int CountWarnings(ProgramRun serve) =>
+        serve.Output.Split('\n').Count(static line => line.Contains(" warning: ", StringComparison.Ordinal));
 
     private static double Median(double[] samples) => samples.Length > 0 ? samples.Percentile(50) : double.NaN;
 

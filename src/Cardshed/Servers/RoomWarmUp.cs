@@ -27,7 +27,7 @@ internal static class RoomWarmUp
         }
         catch (Exception failure)
         {
-            log.Warning($"The waiting room could not be built ahead: {failure.Message}");
+            log.Warning($"Could not build the waiting room ahead: {failure.Message}");
         }
     }
 

@@ -106,6 +106,7 @@ public sealed partial class RoomProcessTests : IDisposable
         Assert.Equal(0, serve.WaitForExit(ProgramRun.PatientWait));
         Assert.True(serve.HasExited, "The servers are still running.");
         Assert.All(members, member => Assert.Null(member.TakeError()));
+        Assert.DoesNotContain("the waiting room ahead", serve.Output + serve.Error, StringComparison.Ordinal);
     }
 
     public void Dispose()
