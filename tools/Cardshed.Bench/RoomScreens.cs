@@ -3,7 +3,10 @@ using Cardshed.Net.Lobby;
 
 namespace Cardshed.Bench;
 
-/// <summary>The room browser with its dialogs and the online players, filled with made-up rooms and players.</summary>
+/// <summary>
+/// The room browser with its dialogs and the online players, filled with made-up rooms and players, and the waiting
+/// room of a real room with several phones in it.
+/// </summary>
 internal static class RoomScreens
 {
     private static readonly RoomListing[] Rooms =
@@ -44,17 +47,7 @@ internal static class RoomScreens
             ShowRooms(phone);
             phone.Click("UI_TEXT_MULTIPLAY_CREATE");
         }),
-        ("multiplay-joined", phone =>
-        {
-            ShowRooms(phone);
-            phone.Click("UI_TEXT_MULTIPLAY_CREATE");
-            phone.Fill(
-                phone.Read(() => phone.Get<RoomCreator>().Node.FindAll<TextField>().First(field => field.Node.Parent?.Name == "RoomName")),
-                "Friday night");
-            phone.Click("Complete");
-            phone.World.RunUntil(() => phone.Read(() => LobbyClient.Current.IsInRoom), within: 5);
-            phone.World.Run(0.1);
-        }),
+        ("multiplay-joined", phone => BenchRoom.Create(phone, "Friday night")),
         ("online-users", phone =>
         {
             ShowRooms(phone);
@@ -66,6 +59,29 @@ internal static class RoomScreens
             OpenBrowser(phone);
             phone.Click("OnlineUsers");
             phone.Do(() => phone.Get<OnlineUserPage>().Rebuild([]));
+        }),
+        ("room", phone => BenchRoom.OpenHouseRules(phone, BenchRoom.Seated)),
+        ("room-master", phone => BenchRoom.OpenHouseRules(phone, BenchRoom.Master)),
+        ("room-ready", phone => BenchRoom.OpenHouseRules(phone, BenchRoom.Ready)),
+        ("room-spectators", phone =>
+        {
+            BenchRoom.OpenHouseRules(phone, BenchRoom.Seated);
+            phone.Click("UI_TEXT_ROOM_OBSERVERS");
+        }),
+        ("room-watching", phone => BenchRoom.OpenHouseRules(phone, BenchRoom.Watching)),
+        ("room-default-rules", phone => BenchRoom.OpenStandardRules(phone, BenchRoom.Seated)),
+        ("room-member", phone =>
+        {
+            BenchRoom.OpenHouseRules(phone, BenchRoom.Master);
+            phone.Click(BenchRoom.Row(phone, BenchRoom.LongNickname));
+        }),
+        ("room-leaving", phone =>
+        {
+            // The room's objects go with the connection at once; the phone is back on the browser when the lobby
+            // has let it out.
+            BenchRoom.OpenHouseRules(phone, BenchRoom.Seated);
+            phone.Click("Leave");
+            phone.World.RunUntil(() => phone.Scene == MainMenuScene.Name && !phone.Read(() => LobbyClient.Current.IsInRoom), within: 5);
         }),
     ];
 

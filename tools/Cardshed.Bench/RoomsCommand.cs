@@ -82,13 +82,13 @@ internal static class RoomsCommand
         int lobbyPort = ServeRun.FreeUdpPort();
         using var serve = ProgramRun.Start([
             .. ServeRun.Arguments(dataDirectory, ServeRun.FreeTcpPort(), lobbyPort), "--room-ports", $"{firstPort}-{lastPort}"]);
-        BenchRoom[] rooms = [];
+        MeasuredRoom[] rooms = [];
         Thread[] workers = [];
         using var stop = new CancellationTokenSource();
         try
         {
             serve.WaitForOutput("Players connect with", ProgramRun.PatientWait);
-            rooms = [.. Enumerable.Range(1, roomCount).Select(index => new BenchRoom(index, lobbyPort, log))];
+            rooms = [.. Enumerable.Range(1, roomCount).Select(index => new MeasuredRoom(index, lobbyPort, log))];
             var clock = Stopwatch.StartNew();
             workers = [.. rooms.Select((room, index) => (room, index)).GroupBy(each => each.index % threadCount)
                 .Select(group => group.Select(each => each.room).ToArray())
@@ -118,7 +118,7 @@ internal static class RoomsCommand
             var processes = ProcessFacts.RoomProcesses(firstPort, lastPort);
             var full = rooms.Where(room => room.IsFull && processes.ContainsKey(room.Port)).ToArray();
             var (memory, cpu, idleSeconds) = WatchAtRest(full.Select(room => processes[room.Port]).ToArray(), seconds);
-            int stillConnected = full.Count(room => room.ConnectedMembers == BenchRoom.MemberCount);
+            int stillConnected = full.Count(room => room.ConnectedMembers == MeasuredRoom.MemberCount);
 
             int serverWarnings = CountWarnings(serve);
             serve.Terminate();
@@ -221,7 +221,7 @@ internal static class RoomsCommand
         return (first, first + count - 1);
     }
 
-    private static void Step(BenchRoom[] group, Stopwatch clock, CancellationToken stop)
+    private static void Step(MeasuredRoom[] group, Stopwatch clock, CancellationToken stop)
     {
         var frame = TimeSpan.FromSeconds(1.0 / PhoneFrameRate);
         var next = clock.Elapsed;

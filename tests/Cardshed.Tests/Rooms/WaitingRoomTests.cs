@@ -236,9 +236,15 @@ public sealed class WaitingRoomTests
         world.RunUntil(() => ann.Read(() => WaitingRoom.Control(ann).RoomPlayerListViews.Count) == 2, within: 1);
         Assert.Equal("2", WaitingRoom.Properties(WaitingRoom.Process(lobby))["pc"]);
 
+        // On a slow link the leaving notice stays up while the room's own objects are already gone.
+        world.Network.SetLag(ann, 0.5);
         ann.Click("Leave");
+        world.Run(0.3);
+        Assert.Contains(ann.Texts, text => text.StartsWith("Leaving the room", StringComparison.Ordinal));
         world.RunUntil(() => ann.Scene == MainMenuScene.Name, within: 3);
         Assert.True(ann.Read(() => AdManager.OnPlayerLeftRoom));
+        world.Run(0.5);
+        Assert.DoesNotContain(ann.Texts, text => text.StartsWith("Leaving the room", StringComparison.Ordinal));
     }
 
     private static int Visible(Peer phone, string name) =>

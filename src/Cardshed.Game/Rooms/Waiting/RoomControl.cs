@@ -281,9 +281,14 @@ public sealed partial class RoomControl : NetworkBehaviour
         SetRoomUI();
     }
 
+    /// <summary>
+    /// Leaves the room. The room's objects go with the connection at once, so the shell's own page carries the
+    /// leaving notice on until the menu is back.
+    /// </summary>
     private void Leave()
     {
         leavingOverlay.PopUp();
+        GlobalSceneManager.Instance?.OpenLoadingPageOnlyInfo(LocalizeManager.LocalizeByKey("UI_TEXT_ROOM_LEAVING"));
         RoomManager.Instance?.LeaveRoom();
     }
 
