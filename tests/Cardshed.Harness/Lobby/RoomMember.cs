@@ -38,7 +38,11 @@ public sealed class RoomMember : IDisposable
         lobby.LeftRoom.Add(() => Hear("left"));
         lobby.Disconnected.Add(() => Hear("lobby lost"));
         lobby.LocalPlayer.Nickname = nickname;
-        lobby.Connect($"{nickname}-{Guid.NewGuid():N}");
+        string userId = $"{nickname}-{Guid.NewGuid():N}";
+
+        // The lobby knows a player by the public user id of the account, which the match asks for in that player's name.
+        DataManager.User.PublicUUID = userId;
+        lobby.Connect(userId);
     }
 
     public string Nickname { get; }

@@ -13,6 +13,9 @@ public sealed partial class RoomProcessTests : IDisposable
     private readonly int roomPort = ServeRun.FreeUdpPort();
     private readonly List<RoomMember> members = [];
 
+    /// <summary>The members' one real clock, which never runs back between waits.</summary>
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+
     [Fact]
     public void The_lobby_starts_a_process_per_room_whose_end_closes_the_room_and_none_outlives_the_servers()
     {
@@ -140,7 +143,6 @@ public sealed partial class RoomProcessTests : IDisposable
     /// </summary>
     private void StepAll(Func<bool> condition, string failure, RoomMember? fetch = null)
     {
-        var clock = Stopwatch.StartNew();
         int frame = 0;
         fetch?.FetchRooms();
         bool held = SpinWait.SpinUntil(
