@@ -115,7 +115,7 @@ public sealed class TurnPickerTests
     /// <summary>The colours are the card's own: first, second and third place, then one for the fourth and fifth.</summary>
     [Theory]
     [InlineData(0, "<color=#E8A93A>1<color=#1D2433><size=45>st")]
-    [InlineData(1, "<color=#93A4C3>2<color=#1D2433><size=45>nd")]
+    [InlineData(1, "<color=#7A8089>2<color=#1D2433><size=45>nd")]
     [InlineData(2, "<color=#DB9058>3<color=#1D2433><size=45>rd")]
     [InlineData(3, "<color=#2A4A94>4<color=#1D2433><size=45>th")]
     [InlineData(4, "<color=#2A4A94>5<color=#1D2433><size=45>th")]

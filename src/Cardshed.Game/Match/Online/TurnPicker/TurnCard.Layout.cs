@@ -25,7 +25,7 @@ public sealed partial class TurnCard
         var order = Ui.Rich(out var rankText, OrderSize, Align.Center);
         rankText.Style = rankText.Style with { IsBold = true };
         var backContainer = new Node(order.Centered()).Hidden().Named("Order");
-        var overlay = Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f), CornerRadius = Corner }).Hidden().Named("Overlay");
+        var overlay = Node.Of(new Image { Color = Palette.Night.WithAlpha(0.6f), CornerRadius = Corner }).Hidden().Named("Overlay");
         var outline = Node.Of(new Image { Color = Palette.Gold, Outline = OutlineWidth, CornerRadius = Corner + OutlineWidth })
             .Margin(-OutlineWidth * 1.5f)
             .Floating()
@@ -40,7 +40,7 @@ public sealed partial class TurnCard
             back = TableArt.TurnCardSide,
             backContainer = backContainer,
             rankText = rankText,
-            rankColors = [Palette.CardGold, Palette.Muted, Palette.Bronze, Palette.CardBlue],
+            rankColors = [Palette.CardGold, Palette.Silver.Darker(0.4f), Palette.Bronze, Palette.CardBlue],
             blackColor = Palette.Ink,
         };
         Node.Of(new Button(), card)
