@@ -20,6 +20,8 @@ public static class GameRoot
         NetworkTemplates.Register(RoomManager.TemplateName, static () => Node.Of(new RoomManager()).Named(RoomManager.TemplateName));
         NetworkTemplates.Register(RoomPlayer.TemplateName, static () => Node.Of(new RoomPlayer()).Named(RoomPlayer.TemplateName));
         NetworkTemplates.Register(RoomControl.TemplateName, static () => RoomControl.Create().With(new Canvas()));
+        NetworkTemplates.Register(GameManagerMultiPlayer.TemplateName, InGameMultiPlayerScene.BuildMatch);
+        NetworkTemplates.Register(RoomManager.PlayerControlTemplate, InGameMultiPlayerScene.PlayerTemplate);
     }
 
     /// <summary>Makes a headless App the lobby server: its one scene starts the lobby in the next frame.</summary>

@@ -3,6 +3,9 @@ namespace Cardshed.Game;
 /// <summary>One seated player of a match: the device's own, a computer player, or one playing on another phone.</summary>
 public class PlayerControl : NetworkBehaviour
 {
+    /// <summary>How long the owner's phone lets its player object settle before it reports it.</summary>
+    private const float ReportDelay = 0.5f;
+
     private bool isMine;
 
     public bool IsAI { get; set; }
@@ -12,10 +15,24 @@ public class PlayerControl : NetworkBehaviour
 
     public bool IsTempUser { get; set; }
 
-    public CardType CardType { get; set; }
+    public CardType CardType
+    {
+        get => cardType.Value;
+        set => cardType.Value = value;
+    }
 
     /// <summary>Shown on the seat; empty until the player is named.</summary>
-    public string Nickname { get; set; } = "";
+    public string Nickname
+    {
+        get => nickname.Value;
+        set => nickname.Value = value;
+    }
+
+    /// <summary>The player's card design; online the room server writes it before the spawn.</summary>
+    public SyncValue<CardType> cardType { get; } = new();
+
+    /// <summary>The player's room nickname; online the room server writes it before the spawn.</summary>
+    public SyncValue<string> nickname { get; } = new("");
 
     /// <summary>The player of this device. Only a match against the computer may say so itself.</summary>
     public bool IsMine
@@ -74,7 +91,87 @@ public class PlayerControl : NetworkBehaviour
         }
     }
 
-    protected override void OnWake() => gameManager = Node.Scene?.Find<GameManagerBase>();
+    protected override IReadOnlyList<SyncValue> SyncValues => [cardType, nickname];
+
+    /// <summary>
+    /// Takes the public user id, when it has none, from the member of the lobby's room with this nickname; the last such
+    /// member wins.
+    /// </summary>
+    public void SetUUID()
+    {
+        if (PublicUUID.Length > 0 || Net.Lobby.LobbyClient.Current.CurrentRoom is not { } room)
+        {
+            return;
+        }
+
+        foreach (var member in room.Members.Where(member => member.Nickname == Nickname))
+        {
+            PublicUUID = member.UserId;
+        }
+    }
+
+    /// <summary>The owner's phone reports its player object to the match.</summary>
+    public void OnPlayerControlSpawnedClient()
+    {
+        if (GameManagerBase.GameType == GameType.MultiPlayer && gameManager is GameManagerMultiPlayer online)
+        {
+            online.OnPlayerControlSpawned(this);
+        }
+    }
+
+    /// <summary>The player's turn ran out: the hand takes back what lay on the pay area, and the owner is warned once.</summary>
+    public void OnTimeEnd(int afkCount)
+    {
+        if (IsMine && afkCount == 2)
+        {
+            PopupManager.CreateMessage(LocalizeManager.LocalizeByKey("UI_TEXT_INGAME_AFK"), 2.5f);
+        }
+
+        CardControl.OnTimeEnd();
+    }
+
+    protected override void OnWake()
+    {
+        gameManager = Node.Scene?.Find<GameManagerBase>();
+        App.Scenes.SceneLoaded.UntilDestroyed(this, OnSceneLoaded);
+    }
+
+    protected override void OnStartServer() => NetObject!.OwnerChanged.Add(OnOwnerChanged);
+
+    protected override void OnStartClient()
+    {
+        if (IsOwned)
+        {
+            Delay(ReportDelay, OnPlayerControlSpawnedClient);
+            SetUUID();
+            return;
+        }
+
+        gameManager ??= Node.Scene?.Find<GameManagerBase>();
+        if (gameManager is GameManagerMultiPlayer { IsGameInitialized: false } online)
+        {
+            online.OnPlayerControlOtherSpawned(this);
+            SetUUID();
+        }
+    }
 
     public override string ToString() => Nickname;
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (scene.Name == InGameMultiPlayerScene.Name)
+        {
+            CardControl.Init();
+            gameManager = Node.Scene?.Find<GameManagerBase>();
+        }
+    }
+
+    /// <summary>On the room server, a player whose connection has gone leaves the match.</summary>
+    private void OnOwnerChanged(NetworkObject networkObject)
+    {
+        if (networkObject.OwnerId == NetConnection.None && gameManager is GameManagerMultiPlayer online)
+        {
+            online.OnPlayerLeft(this);
+        }
+    }
 }

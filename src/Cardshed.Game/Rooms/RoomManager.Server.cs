@@ -195,12 +195,21 @@ public sealed partial class RoomManager
         }
     }
 
-    /// <summary>Each copy of the waiting room gets its controller, which the connections there then observe.</summary>
+    /// <summary>Each copy of the waiting room gets its controller, and each copy of the table its match.</summary>
     private void OnServerSceneLoaded(Scene scene)
     {
-        if (scene.Name == RoomScene.Name && Server is { } server)
+        if (Server is not { } server)
+        {
+            return;
+        }
+
+        if (scene.Name == RoomScene.Name)
         {
             server.Spawn(NetworkTemplates.Instantiate(RoomControl.TemplateName), scene: scene);
+        }
+        else if (scene.Name == InGameMultiPlayerScene.Name)
+        {
+            server.Spawn(NetworkTemplates.Instantiate(GameManagerMultiPlayer.TemplateName), scene: scene);
         }
     }
 

@@ -81,11 +81,6 @@ public sealed class HostileRoomClientTests
         var lobby = world.StartLobby();
         var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
         var process = WaitingRoom.Process(lobby);
-        foreach (var peer in new[] { process, ann, ben, cat })
-        {
-            peer.Do(() => NetworkTemplates.Register(RoomManager.PlayerControlTemplate, () => Node.Of(new PlayerControl())));
-        }
-
         ben.Click("Ready");
         world.RunUntil(() => ben.Sees("Cancel ready"), within: 1);
         ann.Click("Start");

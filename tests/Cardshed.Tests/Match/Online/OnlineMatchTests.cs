@@ -1,0 +1,153 @@
+namespace Cardshed.Tests.Match.Online;
+
+/// <summary>An online match in a real room of the world's lobby: the room's process deals and judges, the phones follow.</summary>
+public sealed class OnlineMatchTests
+{
+    [Fact]
+    public void Two_players_start_and_every_phone_holds_the_room_servers_table_at_each_turn_start()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = Rooms.WaitingRoom.Create(world, "ann");
+        var ben = Rooms.WaitingRoom.Join(world, "ben");
+        var process = Rooms.WaitingRoom.Process(lobby);
+        ben.Click("Ready");
+        world.RunUntil(() => ben.Sees("Cancel ready"), within: 1);
+        ann.Click("Start");
+
+        world.RunUntil(() => Manager(process)?.IsInitSequenceEnd == true && process.Read(() => Manager(process)!.IsTimerTicking), within: 30);
+        world.Run(0.5);
+        AssertSameTable(process, ann, ben);
+
+        // The player on turn draws.
+        var onTurn = process.Read(() => Manager(process)!.GetCurrentPlayer().Nickname);
+        var drawer = Rooms.WaitingRoom.Nickname(ann) == onTurn ? ann : ben;
+        world.RunUntil(() => drawer.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.turnContainer.IsActive), within: 2);
+        drawer.Click(drawer.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.turnEndButton));
+        world.RunUntil(() => process.Read(() => Manager(process)!.GetCurrentPlayer().Nickname) != onTurn, within: 10);
+        world.Run(0.5);
+        AssertSameTable(process, ann, ben);
+    }
+
+    [Fact]
+    public void A_legal_play_is_taken_and_mirrored_while_forged_and_illegal_ends_of_turn_are_dropped()
+    {
+        using var world = new World();
+        var (process, ann, ben) = StartMatch(world);
+        var (onTurn, other) = OnTurn(process, ann, ben);
+
+        // Not the player on turn, a card that is not in the hand, the same card twice, no array at all: all dropped.
+        var waiting = PlayerObject(other);
+        Forge(other, "RpcOnEndTurn", args => args.WriteNetworkObject(waiting).Write<CardInfo[]?>([]).Write(CardShape.Spade));
+        var notHeld = process.Read(() => Manager(process)!.ReadyCards[0].GetCardInfo());
+        var mine = PlayerObject(onTurn);
+        Forge(onTurn, "RpcOnEndTurn", args => args.WriteNetworkObject(mine).Write<CardInfo[]?>([notHeld]).Write(CardShape.Spade));
+        Forge(onTurn, "RpcOnEndTurn", args => args.WriteNetworkObject(mine).Write<CardInfo[]?>(null).Write(CardShape.Spade));
+        world.Run(0.5);
+        Assert.True(process.Read(() => Manager(process)!.IsTimerTicking));
+        AssertSameTable(process, ann, ben);
+
+        // A card that the house rules allow on the open card, laid on the pay area as a drag would.
+        var playable = onTurn.Read(() =>
+        {
+            var hand = App.Current.Scenes.Find<GameManagerMultiPlayer>()!.LocalPlayerControl!.CardControl;
+            // Neither a king nor a jack, which would bring the turn straight back in a match of two.
+            return hand.Cards.FirstOrDefault(card =>
+                hand.CanPayCard(card, isMultiple: false) && card.CardNumber is not (CardNumber.King or CardNumber.Jack));
+        });
+        if (playable is not null)
+        {
+            onTurn.Do(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.LocalPlayerControl!.CardControl.TryPayCard(true, playable));
+        }
+
+        int before = process.Read(() => Manager(process)!.PaidCards.Count);
+        onTurn.Click(onTurn.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.turnEndButton));
+        if (onTurn.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.cardShapeContainer.IsActive))
+        {
+            onTurn.Click(onTurn.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.heartButton));
+        }
+
+        string player = Rooms.WaitingRoom.Nickname(onTurn);
+        world.RunUntil(() => process.Read(() => Manager(process)!.IsTimerTicking && Manager(process)!.GetCurrentPlayer().Nickname != player), within: 12);
+        world.Run(0.5);
+        Assert.Equal(playable is null ? before : before + 1, process.Read(() => Manager(process)!.PaidCards.Count));
+        AssertSameTable(process, ann, ben);
+    }
+
+    [Fact]
+    public void Three_idle_turns_send_a_player_away_and_the_one_left_wins_and_everybody_returns_to_the_room()
+    {
+        using var world = new World();
+        var (process, ann, ben) = StartMatch(world);
+        var (idle, active) = OnTurn(process, ann, ben);
+        string idleName = Rooms.WaitingRoom.Nickname(idle);
+
+        // Only the idle player lets the turn run out; the other draws at once whenever it is theirs.
+        for (int i = 0; i < 200 && idle.Scene == InGameMultiPlayerScene.Name; i++)
+        {
+            if (active.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>() is { } manager && manager.turnContainer.IsActive && manager.turnEndButton.Node.IsActive))
+            {
+                active.Click(active.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.turnEndButton));
+            }
+
+            world.Run(0.5);
+        }
+
+        Assert.Equal(MainMenuScene.Name, idle.Scene);
+        Assert.Contains(GameManagerMultiPlayer.AfkKickReason, Rooms.WaitingRoom.Toasts(idle));
+        world.RunUntil(() => active.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.gameEndPannelMultiPlayer.Node.IsActive), within: 10);
+        Assert.Equal(Rank.First, active.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.LocalPlayerControl!.Rank));
+        Assert.Equal("False", Rooms.WaitingRoom.Properties(process)["p"]);
+        world.RunUntil(() => Rooms.WaitingRoom.IsIn(active), within: 20);
+        Assert.DoesNotContain(idleName, active.Read(() => Rooms.WaitingRoom.Control(active).RoomPlayerListViews.Select(row => row.NicknameText).ToArray()));
+    }
+
+    private static (Peer Process, Peer Ann, Peer Ben) StartMatch(World world)
+    {
+        var lobby = world.StartLobby();
+        var ann = Rooms.WaitingRoom.Create(world, "ann");
+        var ben = Rooms.WaitingRoom.Join(world, "ben");
+        var process = Rooms.WaitingRoom.Process(lobby);
+        ben.Click("Ready");
+        world.RunUntil(() => ben.Sees("Cancel ready"), within: 1);
+        ann.Click("Start");
+        world.RunUntil(() => Manager(process)?.IsInitSequenceEnd == true && process.Read(() => Manager(process)!.IsTimerTicking), within: 30);
+        world.Run(0.5);
+        return (process, ann, ben);
+    }
+
+    /// <summary>The phone whose player is on turn, then the other.</summary>
+    private static (Peer OnTurn, Peer Other) OnTurn(Peer process, Peer ann, Peer ben)
+    {
+        string current = process.Read(() => Manager(process)!.GetCurrentPlayer().Nickname);
+        return Rooms.WaitingRoom.Nickname(ann) == current ? (ann, ben) : (ben, ann);
+    }
+
+    private static NetworkObject PlayerObject(Peer phone) =>
+        phone.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.LocalPlayerControl!.NetObject!);
+
+    private static void Forge(Peer phone, string call, Action<NetWriter> write) => phone.Do(() =>
+    {
+        var manager = App.Current.Scenes.Find<GameManagerMultiPlayer>()!;
+        NetClient.Running!.SendRequest(manager, manager.Calls![call], write);
+    });
+
+    private static GameManagerMultiPlayer? Manager(Peer peer) => peer.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>());
+
+    private static string Table(Peer peer) => peer.Read(() =>
+    {
+        var manager = App.Current.Scenes.Find<GameManagerMultiPlayer>()!;
+        var hands = manager.PlayerControls.Select(player => $"{player.Nickname}:{string.Join(',', player.CardControl.Cards.Select(card => card.CardName))}");
+        return $"open={manager.CurrentCard?.CardName} ready={string.Join(',', manager.ReadyCards.Select(card => card.CardName))} "
+            + $"paid={manager.PaidCards.Count} turn={manager.CurrentTurn} {string.Join(' ', hands)}";
+    });
+
+    private static void AssertSameTable(Peer process, params Peer[] phones)
+    {
+        string expected = Table(process);
+        foreach (var phone in phones)
+        {
+            Assert.Equal(expected, Table(phone));
+        }
+    }
+}
