@@ -85,6 +85,12 @@ public sealed partial class PlayerTurnPicker
     /// <summary>On the room server and on every phone: the picking is over and the cards are turned.</summary>
     private void RpcOnEndSelection(TurnCardInfo[] turnCardInfos)
     {
+        // A spectator who came after the opening never had the picker opened, and has nothing to turn.
+        if (turnCards.Count == 0)
+        {
+            return;
+        }
+
         isTimerActive = false;
         Run(Reveal(turnCardInfos));
     }

@@ -170,6 +170,7 @@ public sealed partial class PlayerTurnPicker : NetworkBehaviour
             canvasGroup.FadeTo(1, seconds: 0.5f);
             titleTransform.Scale = new Vector2(1.5f);
             titleTransform.ScaleTo(1, seconds: 0.5f);
+            // Faded rather than switched off, so that the rows keep their shape while the panel comes in.
             turnCards.ForEach(static card => card.Node.Alpha = 0);
         }
 
