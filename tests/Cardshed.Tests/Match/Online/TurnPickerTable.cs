@@ -109,8 +109,9 @@ internal sealed class TurnPickerTable : IDisposable
         Services.Spawn(new LocalizeManager()).Init(Language.English);
         NetworkTemplates.Register(MatchTemplate, static () =>
         {
+            // As on the match's object, the picker is one behaviour among others, and not the first.
             var picker = PlayerTurnPicker.Create(out var panel);
-            return Node.Of(picker).Add(Node.Of(new Canvas(TableLayers.Medals)).Add(panel));
+            return Node.Of(new SyncControl(), picker).Add(Node.Of(new Canvas(TableLayers.Medals)).Add(panel));
         });
         NetworkTemplates.Register(PlayerTemplate, static () => Node.Of(new PlayerControl()));
     }
