@@ -166,7 +166,7 @@ public partial class GameManagerBase
     }
 
     // The indicator is drawn for clockwise play, and shows the other way round mirrored.
-    private void ShowDirection()
+    protected void ShowDirection()
     {
         clockwiseTransform.Rotation = 0;
         clockwiseTransform.Scale = new Vector2(orgClockwiseScale.X * (IsClockwise ? 1 : -1), orgClockwiseScale.Y);

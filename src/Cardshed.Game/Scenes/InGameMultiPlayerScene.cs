@@ -53,9 +53,21 @@ public static class InGameMultiPlayerScene
             gameEndPannelMultiPlayerTemp = temporary,
             gameEndPannelMultiPlayer = final,
         };
-        return Node.Of(manager, new DistributeControlMultiPlayer(), new PayControlMultiPlayer(), new SyncControl())
+        var catchingUp = Ui.Waiting(out _, "UI_TEXT_INGAME_SYNC");
+        return Node.Of(
+                manager,
+                new DistributeControlMultiPlayer(),
+                new PayControlMultiPlayer(),
+                new SyncControl { backgroundLoading = catchingUp },
+                new ObserveControl())
             .Named(GameManagerMultiPlayer.TemplateName)
-            .Add(hud.Root, Node.Of(new CardManager()).Named(nameof(CardManager)), pause.Node, temporary.Node, final.Node);
+            .Add(
+                hud.Root,
+                Node.Of(new CardManager()).Named(nameof(CardManager)),
+                pause.Node,
+                temporary.Node,
+                final.Node,
+                Node.Of(new Canvas(TableLayers.Sync)).Add(catchingUp));
     }
 
     /// <summary>A seated player of an online match, which the room server spawns for that player's phone.</summary>

@@ -60,7 +60,9 @@ public sealed partial class LobbyInstance
 
         this.launch = launch;
         startedAt = app.Time.RealNow;
-        endpoint = app.Get<ITransport>().Connect(LobbyAddress.Local.Host, launch.LobbyPort);
+        // The registration travels with the request to connect, so that the lobby takes it as the link opens.
+        var registration = LobbyProtocol.Start(LobbyOp.RegisterRoom).WriteInt(LobbyProtocol.Version).WriteString(launch.Secret);
+        endpoint = app.Get<ITransport>().Connect(LobbyAddress.Local.Host, launch.LobbyPort, registration.Written);
     }
 
     public void SetRoomProperties(IReadOnlyDictionary<string, string> changes) =>
@@ -118,7 +120,6 @@ public sealed partial class LobbyInstance
         {
             case LinkEventKind.Opened:
                 link = happening.Link;
-                link.Send(LobbyProtocol.Start(LobbyOp.RegisterRoom).WriteInt(LobbyProtocol.Version).WriteString(launch!.Secret).Written);
                 break;
             case LinkEventKind.Received:
                 Read(happening.Message);

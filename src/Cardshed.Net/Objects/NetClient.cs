@@ -11,16 +11,14 @@ public sealed partial class NetClient : IDisposable
     private readonly App app;
     private readonly IEndpoint endpoint;
     private readonly Queue<string> moves = new();
-    private readonly string key;
     private ILink? link;
     private string? loading;
     private bool isRunning = true;
 
-    private NetClient(App app, IEndpoint endpoint, string key)
+    private NetClient(App app, IEndpoint endpoint)
     {
         this.app = app;
         this.endpoint = endpoint;
-        this.key = key;
         app.FrameStarted.Add(TakeIn);
         app.FrameEnded.Add(endpoint.Flush);
         app.Quitting.Add(Dispose);
@@ -54,7 +52,9 @@ public sealed partial class NetClient : IDisposable
             throw new InvalidOperationException("This App runs network objects already.");
         }
 
-        var client = new NetClient(app, app.Get<ITransport>().Connect(host, port), key);
+        // The key travels with the request to connect, so that the server admits the link as it opens.
+        var hello = NetProtocol.Start(NetOp.Hello).WriteString(key);
+        var client = new NetClient(app, app.Get<ITransport>().Connect(host, port, hello.Written));
         running.Value = client;
         return client;
     }
@@ -87,7 +87,6 @@ public sealed partial class NetClient : IDisposable
         {
             case LinkEventKind.Opened:
                 link = happening.Link;
-                link.Send(NetProtocol.Start(NetOp.Hello).WriteString(key).Written);
                 break;
             case LinkEventKind.Received:
                 Read(happening.Message);

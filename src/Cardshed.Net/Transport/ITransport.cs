@@ -13,6 +13,13 @@ public interface ITransport
     /// <exception cref="ListenException">The port is in use, or the address is not one of this machine.</exception>
     IEndpoint Listen(string address, int port);
 
-    /// <summary>Starts one link. If it cannot be made, it is reported closed without having been opened.</summary>
-    IEndpoint Connect(string host, int port);
+    /// <summary>The longest first message that a request to connect can carry.</summary>
+    const int MaxHelloSize = 512;
+
+    /// <summary>
+    /// Starts one link. If it cannot be made, it is reported closed without having been opened. A first message, when
+    /// given, travels with the request to connect, so that the server reports it as soon as the link opens.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The first message is longer than <see cref="MaxHelloSize"/>.</exception>
+    IEndpoint Connect(string host, int port, ReadOnlySpan<byte> hello = default);
 }

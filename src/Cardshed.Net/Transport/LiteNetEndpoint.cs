@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
+using LiteNetLib.Utils;
 
 namespace Cardshed.Net;
 
@@ -13,6 +14,9 @@ internal sealed class LiteNetEndpoint : IEndpoint, ILiteNetEventListener
     private readonly List<LinkEvent> happened = [];
     private readonly List<LiteNetLink> closing = [];
     private long lastUpdate;
+
+    /// <summary>The first message of the request being accepted, for a peer that reports itself connected at once.</summary>
+    private byte[]? accepting;
     private bool isDisposed;
 
     public LiteNetEndpoint(TimeProvider time, double silenceLimit, bool accepts)
@@ -44,8 +48,8 @@ internal sealed class LiteNetEndpoint : IEndpoint, ILiteNetEventListener
 
     public int Port => Manager.LocalPort;
 
-    /// <summary>Starts the one link of a client's endpoint.</summary>
-    public void Open(string host, int port)
+    /// <summary>Starts the one link of a client's endpoint; the request to connect carries the key and the first message.</summary>
+    public void Open(string host, int port, ReadOnlySpan<byte> hello)
     {
         var link = new LiteNetLink(this);
         LiteNetPeer? peer = null;
@@ -53,7 +57,10 @@ internal sealed class LiteNetEndpoint : IEndpoint, ILiteNetEventListener
         {
             if (Manager.StartInManualMode(0))
             {
-                peer = Manager.Connect(host, port, LiteNetTransport.Key);
+                var request = new NetDataWriter();
+                request.Put(LiteNetTransport.Key);
+                request.PutBytesWithLength(hello.ToArray());
+                peer = Manager.Connect(host, port, request);
             }
         }
         catch (Exception failure) when (failure is SocketException or ArgumentException)
@@ -145,13 +152,19 @@ internal sealed class LiteNetEndpoint : IEndpoint, ILiteNetEventListener
 
     void ILiteNetEventListener.OnConnectionRequest(LiteConnectionRequest request)
     {
-        if (accepts)
-        {
-            request.AcceptIfKey(LiteNetTransport.Key);
-        }
-        else
+        if (!accepts || ReadHello(request.Data) is not { } hello)
         {
             request.RejectForce();
+            return;
+        }
+
+        // The peer may report itself connected inside the accept, or later: either way the link takes the hello.
+        accepting = hello;
+        var peer = request.Accept();
+        accepting = null;
+        if (peer.Tag is null)
+        {
+            peer.Tag = new LiteNetLink(this) { Peer = peer, Hello = hello };
         }
     }
 
@@ -164,12 +177,17 @@ internal sealed class LiteNetEndpoint : IEndpoint, ILiteNetEventListener
 
         if (peer.Tag is not LiteNetLink link)
         {
-            link = new LiteNetLink(this) { Peer = peer };
+            link = new LiteNetLink(this) { Peer = peer, Hello = accepting };
             peer.Tag = link;
         }
 
         link.Opened();
         happened.Add(new LinkEvent(LinkEventKind.Opened, link));
+        if (link.Hello is { Length: > 0 } hello)
+        {
+            happened.Add(new LinkEvent(LinkEventKind.Received, link, hello));
+            link.Hello = null;
+        }
     }
 
     void ILiteNetEventListener.OnPeerDisconnected(LiteNetPeer peer, DisconnectInfo disconnectInfo)
@@ -221,6 +239,25 @@ internal sealed class LiteNetEndpoint : IEndpoint, ILiteNetEventListener
 
     void ILiteNetEventListener.OnPeerAddressChanged(LiteNetPeer peer, IPEndPoint previousAddress)
     {
+    }
+
+    /// <summary>The first message of a request to connect that carries the transport's key; null for any other.</summary>
+    private static byte[]? ReadHello(NetDataReader data)
+    {
+        try
+        {
+            if (data.GetString() != LiteNetTransport.Key)
+            {
+                return null;
+            }
+
+            byte[] hello = data.GetBytesWithLength();
+            return hello.Length <= ITransport.MaxHelloSize ? hello : null;
+        }
+        catch (Exception failure) when (failure is IndexOutOfRangeException or ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private void Update()

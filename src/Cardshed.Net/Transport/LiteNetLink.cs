@@ -15,6 +15,9 @@ internal sealed class LiteNetLink(LiteNetEndpoint endpoint) : ILink
     /// <summary>Messages on the wire whose arrival the other side has not yet confirmed.</summary>
     public int Unconfirmed { get; set; }
 
+    /// <summary>On a server, the first message that came with the request to connect, until it is reported.</summary>
+    public byte[]? Hello { get; set; }
+
     /// <summary>When <see cref="Close"/> was called, in timestamps of the endpoint's clock.</summary>
     public long ClosedAt { get; set; }
 

@@ -37,10 +37,11 @@ public sealed class LiteNetTransport(TimeProvider time, double silenceLimit = IT
         throw WhyNotBound(address, local, port);
     }
 
-    public IEndpoint Connect(string host, int port)
+    public IEndpoint Connect(string host, int port, ReadOnlySpan<byte> hello = default)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(hello.Length, ITransport.MaxHelloSize);
         var endpoint = new LiteNetEndpoint(time, silenceLimit, accepts: false);
-        endpoint.Open(host, port);
+        endpoint.Open(host, port, hello);
         return endpoint;
     }
 

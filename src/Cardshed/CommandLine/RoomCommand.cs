@@ -88,6 +88,7 @@ internal static class RoomCommand
             new Devices { Log = log, Clock = TimeProvider.System, NewId = SecureIds.NewId },
             seed: RandomNumberGenerator.GetInt32(int.MaxValue));
         app.Provide<ITransport>(new LiteNetTransport());
+        RoomWarmUp.Start(log);
         GameRoot.StartRoomInstance(app, launch);
         int? code = HeadlessLoop.Run(app, stop.Token);
         log.Info(code is null ? "The room stops." : $"The room ends with code {code}.");

@@ -87,13 +87,18 @@ public sealed class MemoryNetwork(World world)
         public IEndpoint Listen(string address, int port) =>
             network.IsListening(port) ? throw ListenException.PortInUse(address, port) : network.Open(peer, port);
 
-        public IEndpoint Connect(string host, int port)
+        public IEndpoint Connect(string host, int port, ReadOnlySpan<byte> hello = default)
         {
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(hello.Length, ITransport.MaxHelloSize);
             var client = network.Open(peer, 0);
             var link = new MemoryLink(client, port);
             if (network.ListenerOn(port) is { } server && !network.IsCut(peer, port) && !network.IsCut(server.Owner, port))
             {
                 link.Join(new MemoryLink(server, port));
+                if (hello.Length > 0)
+                {
+                    link.Send(hello);
+                }
             }
             else
             {

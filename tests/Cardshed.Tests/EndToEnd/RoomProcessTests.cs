@@ -11,6 +11,7 @@ public sealed partial class RoomProcessTests : IDisposable
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("cardshed-rooms-").FullName;
     private readonly int roomPort = ServeRun.FreeUdpPort();
+    private readonly List<RoomMember> members = [];
 
     [Fact]
     public void The_lobby_starts_a_process_per_room_whose_end_closes_the_room_and_none_outlives_the_servers()
@@ -56,14 +57,110 @@ public sealed partial class RoomProcessTests : IDisposable
         Assert.DoesNotContain("7319", serve.Output + serve.Error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Members_hold_their_place_in_the_room_process_and_learn_when_it_dies_under_them()
+    {
+        int lobbyPort = ServeRun.FreeUdpPort();
+        using var serve = ProgramRun.Start([
+            .. ServeRun.Arguments(dataDirectory, ServeRun.FreeTcpPort(), lobbyPort), "--room-ports", $"{roomPort}-{roomPort}"]);
+        serve.WaitForOutput("Players connect with", ProgramRun.PatientWait);
+        var ann = Member("Ann", lobbyPort);
+        var bob = Member("Bob", lobbyPort);
+        var cid = Member("Cid", lobbyPort);
+        StepAll(() => members.All(member => member.IsInLobby), "Not everyone got into the lobby.");
+
+        ann.Create("Den", "7319");
+        StepAll(() => ann.HoldsOwnMember, "The creator holds no member of its own in the room's process.");
+        Assert.Equal([$"created Den on {roomPort}", "joined", "room connected"], ann.Heard);
+        int room = RoomProcessId(serve, 1);
+        foreach (var joiner in new[] { bob, cid })
+        {
+            joiner.Join("Den", "7319");
+        }
+
+        StepAll(() => members.All(member => member.HoldsOwnMember && member.MembersSeen == 3), "Not everyone sees all three members.");
+        StepAll(() => ListedCount(ann, "Den") == "3", "The room list does not count three members.", fetch: ann);
+
+        cid.Leave();
+        StepAll(() => !cid.IsInLobbyRoom && !cid.IsConnectedToRoom, "The one who left is still in the room.");
+        StepAll(() => ann.MembersSeen == 2 && bob.MembersSeen == 2, "The others still see the one who left.");
+        StepAll(() => ListedCount(cid, "Den") == "2", "The room list still counts the one who left.", fetch: cid);
+        Assert.Equal(["joined", "room connected", "room connection stopped", "left"], cid.Heard);
+
+        Process.GetProcessById(room).Kill();
+        StepAll(
+            () => new[] { ann, bob }.All(member => !member.IsInLobbyRoom && !member.IsConnectedToRoom),
+            "The members did not learn that the room's process had gone.");
+        foreach (var member in new[] { ann, bob })
+        {
+            Assert.Contains("left", member.Heard);
+            Assert.Contains("room connection stopped", member.Heard);
+            Assert.True(member.IsInLobby, $"{member.Nickname} lost the lobby with the room.");
+        }
+
+        serve.WaitForOutput($"room 1 (port {roomPort}) closed: its process ended", Patience);
+        Assert.True(SpinWait.SpinUntil(() => IsGone(room), Patience), $"Process {room} is still there.");
+        Assert.Empty(RoomProcessesOnPort());
+        StepAll(() => ann.Listed("Den") is null, "The lobby still lists the room whose process has gone.", fetch: ann);
+        serve.Terminate();
+        Assert.Equal(0, serve.WaitForExit(ProgramRun.PatientWait));
+        Assert.True(serve.HasExited, "The servers are still running.");
+        Assert.All(members, member => Assert.Null(member.TakeError()));
+        Assert.DoesNotContain("the waiting room ahead", serve.Output + serve.Error, StringComparison.Ordinal);
+    }
+
     public void Dispose()
     {
+        foreach (var member in members)
+        {
+            member.Dispose();
+        }
         foreach (int pid in RoomProcessesOnPort())
         {
             Process.GetProcessById(pid).Kill();
         }
 
         Directory.Delete(dataDirectory, recursive: true);
+    }
+
+    private RoomMember Member(string nickname, int lobbyPort)
+    {
+        var member = new RoomMember(nickname, lobbyPort);
+        members.Add(member);
+        return member;
+    }
+
+    /// <summary>The room's count of its seated members, as the lobby's last room list showed it.</summary>
+    private static string? ListedCount(RoomMember asking, string roomName) =>
+        asking.Listed(roomName)?.Properties.GetValueOrDefault("pc");
+
+    /// <summary>
+    /// Steps every member with the real time that passes until the condition holds, and fails with the message when it
+    /// does not within the patience. With a member to fetch, that member asks for the room list every few frames.
+    /// </summary>
+    private void StepAll(Func<bool> condition, string failure, RoomMember? fetch = null)
+    {
+        var clock = Stopwatch.StartNew();
+        int frame = 0;
+        fetch?.FetchRooms();
+        bool held = SpinWait.SpinUntil(
+            () =>
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                foreach (var member in members)
+                {
+                    member.Step(now);
+                }
+
+                if (fetch is not null && ++frame % 10 == 0)
+                {
+                    fetch.FetchRooms();
+                }
+
+                return condition();
+            },
+            Patience);
+        Assert.True(held, $"{failure} What the members heard: {string.Join("; ", members.Select(member => $"{member.Nickname}: {string.Join(", ", member.Heard)}"))}");
     }
 
     private static LobbyClient Client(App app)

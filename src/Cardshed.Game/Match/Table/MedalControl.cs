@@ -23,12 +23,34 @@ public sealed partial class MedalControl : Component
 
     public required Image overlayImage { get; init; }
 
+    private readonly List<(Node Node, Vector2 Position)> resting = [];
+
     /// <param name="targetPosition">Where the medal comes to rest, in the world: the seat's medal anchor.</param>
     public void StartMedalSequence(Vector2 targetPosition, Rank rank, bool onlyDelay, Action? callback) =>
         Run(MedalSequence(targetPosition, rank, onlyDelay, callback));
 
     public void StartBankruptSequence(Vector2 targetPosition, bool onlyDelay, Action? callback) =>
         Run(BankruptSequence(targetPosition, onlyDelay, callback));
+
+    /// <summary>Whether a medal or a stamp has come to rest at this seat's anchor.</summary>
+    public bool HasRestingAt(Vector2 targetPosition) =>
+        resting.Exists(rest => Vector2.DistanceSquared(rest.Position, targetPosition) < 1e-4f);
+
+    /// <summary>Stops every effect under way: what has not come to rest goes, and the dimming with it.</summary>
+    public void CutShort()
+    {
+        StopSequences();
+        foreach (var node in content.Children.ToArray())
+        {
+            if (!resting.Exists(rest => rest.Node == node))
+            {
+                node.Destroy();
+            }
+        }
+
+        overlayImage.Node.StopTweens();
+        overlayImage.Color = overlayImage.Color.WithAlpha(0);
+    }
 
     /// <summary>Puts a medal at rest at once, for a player who finished before this device came to watch.</summary>
     public void StartMedalSequenceInstant(Vector2 targetPosition, Rank rank)
@@ -97,11 +119,13 @@ public sealed partial class MedalControl : Component
 
         // First among the children, it lies under the dimming of every later effect.
         content.Insert(0, node);
+        resting.Add((node, targetPosition));
     }
 
     private Node Rest(Node node, Vector2 targetPosition)
     {
         content.Insert(0, node);
+        resting.Add((node, targetPosition));
         node.WorldPosition = targetPosition;
         node.Scale = new Vector2(endSize);
         return node;

@@ -16,4 +16,7 @@ public static class TableLayers
     public const int GameEnd = 200;
 
     public const int Pause = 300;
+
+    /// <summary>Over everything while an online phone catches up with the table.</summary>
+    public const int Sync = 400;
 }

@@ -41,6 +41,20 @@ public sealed class LiteNetTransportTests
     }
 
     [Fact]
+    public void A_first_message_comes_with_the_request_to_connect_and_is_heard_as_the_link_opens()
+    {
+        var transport = new LiteNetTransport();
+        using var server = transport.Listen("127.0.0.1", 0);
+        using var client = transport.Connect("127.0.0.1", server.Port, [7, 8, 9]);
+        var heard = new Heard(server, client);
+        heard.Until(() => heard.Opened(server) is not null);
+
+        Assert.Equal([[7, 8, 9]], heard.Received(server));
+        Assert.Equal([LinkEventKind.Opened, LinkEventKind.Received], heard.Of(server).Select(happening => happening.Kind));
+        Assert.Throws<ArgumentOutOfRangeException>(() => transport.Connect("127.0.0.1", server.Port, new byte[ITransport.MaxHelloSize + 1]));
+    }
+
+    [Fact]
     public void A_message_over_the_limit_is_refused_at_once()
     {
         var transport = new LiteNetTransport();
