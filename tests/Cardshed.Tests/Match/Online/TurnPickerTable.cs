@@ -1,4 +1,5 @@
 using Cardshed.Tests.Foundation;
+using Cardshed.Tests.Net.Objects;
 
 namespace Cardshed.Tests.Match.Online;
 
@@ -111,7 +112,7 @@ internal sealed class TurnPickerTable : IDisposable
         {
             // As on the match's object, the picker is one behaviour among others, and not the first.
             var picker = PlayerTurnPicker.Create(out var panel);
-            return Node.Of(new SyncControl(), picker).Add(Node.Of(new Canvas(TableLayers.Medals)).Add(panel));
+            return Node.Of(new Token(), picker).Add(Node.Of(new Canvas(TableLayers.Medals)).Add(panel));
         });
         NetworkTemplates.Register(PlayerTemplate, static () => Node.Of(new PlayerControl()));
     }
