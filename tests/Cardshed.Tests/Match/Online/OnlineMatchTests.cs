@@ -102,6 +102,49 @@ public sealed class OnlineMatchTests
         Assert.DoesNotContain(idleName, active.Read(() => Rooms.WaitingRoom.Control(active).RoomPlayerListViews.Select(row => row.NicknameText).ToArray()));
     }
 
+    [Fact]
+    public void A_late_spectator_and_a_phone_back_from_a_pause_rebuild_the_room_servers_table_from_a_snapshot()
+    {
+        using var world = new World();
+        var (process, ann, ben) = StartMatch(world);
+        PlayTurns(world, process, ann, ben, turns: 3);
+
+        var cat = Rooms.WaitingRoom.OpenBrowser(world, "cat");
+        cat.Do(() => cat.Get<MultiPlayPage>().TryJoinRoom("Den", byPass: false, "", openPassword: true, openObserve: false));
+        world.RunUntil(() => cat.Scene == InGameMultiPlayerScene.Name, within: 5);
+        world.RunUntil(() => Manager(cat)?.IsGameInitialized == true && !cat.Read(() => SyncControl.ShouldSync), within: 20);
+        WaitForTurnStart(world, process);
+        AssertSameTable(process, ann, ben, cat);
+        Assert.Null(cat.Read(() => Manager(cat)!.LocalPlayerControl));
+
+        ann.Pause();
+        world.Run(8);
+        ann.Resume();
+        world.RunUntil(() => !ann.Read(() => SyncControl.ShouldSync), within: 20);
+        WaitForTurnStart(world, process);
+        AssertSameTable(process, ann, ben, cat);
+    }
+
+    /// <summary>The players on turn draw, one turn after the other.</summary>
+    private static void PlayTurns(World world, Peer process, Peer ann, Peer ben, int turns)
+    {
+        for (int i = 0; i < turns; i++)
+        {
+            var (onTurn, _) = OnTurn(process, ann, ben);
+            string player = Rooms.WaitingRoom.Nickname(onTurn);
+            world.RunUntil(() => onTurn.Read(() => Manager(onTurn)!.turnContainer.IsActive), within: 5);
+            onTurn.Click(onTurn.Read(() => Manager(onTurn)!.turnEndButton));
+            world.RunUntil(() => process.Read(() => Manager(process)!.IsTimerTicking && Manager(process)!.GetCurrentPlayer().Nickname != player), within: 12);
+        }
+    }
+
+    /// <summary>Until a turn has started on the room server and every phone has had time to apply it.</summary>
+    private static void WaitForTurnStart(World world, Peer process)
+    {
+        world.RunUntil(() => process.Read(() => Manager(process)!.IsTimerTicking && Manager(process)!.Timer < 1), within: 40);
+        world.Run(0.5);
+    }
+
     private static (Peer Process, Peer Ann, Peer Ben) StartMatch(World world)
     {
         var lobby = world.StartLobby();
