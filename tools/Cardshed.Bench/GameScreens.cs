@@ -94,6 +94,7 @@ internal static class GameScreens
         .. RoomScreens.Screens,
         .. TableScreens.Screens,
         .. MatchScreens.Screens,
+        .. TurnPickerScreens.Screens,
     ];
 
     /// <param name="only">Beginnings of the names of the screens to take; none takes all.</param>

@@ -104,7 +104,7 @@ internal static class TableScreens
     private static Vector2 SeatOf(MatchHud hud, int seat) => hud.playerLayoutControl.GetLayout(seat).MedalPosition;
 
     /// <summary>A bench scene with the table, seated and dealt, then whatever the screen sets up.</summary>
-    private static MatchHud Open(Peer phone, Action<MatchHud> setUp, int players = 5, bool ownSeatShown = false)
+    internal static MatchHud Open(Peer phone, Action<MatchHud> setUp, int players = 5, bool ownSeatShown = false)
     {
         MatchHud hud = null!;
         phone.Do(() =>

@@ -18,6 +18,9 @@ public static class MatchEncodings
             static (writer, answer) => writer.WriteInt((int)answer), static reader => reader.ReadEnum<RoomControl.OpGameStart>());
         NetTypes.Register<RoomControl.OpObserve>(
             static (writer, answer) => writer.WriteInt((int)answer), static reader => reader.ReadEnum<RoomControl.OpObserve>());
+        NetTypes.Register<PlayerTurnPicker.TurnCardInfo>(static (writer, info) => writer.WriteTurnCardInfo(info), static reader => reader.ReadTurnCardInfo());
+        NetTypes.Register<PlayerTurnPicker.TurnCardInfo[]?>(
+            static (writer, infos) => writer.WriteTurnCardInfos(infos), static reader => reader.ReadTurnCardInfos());
     }
 
     /// <summary>One byte, the suit's value.</summary>
@@ -41,6 +44,20 @@ public static class MatchEncodings
         writer.WriteArray(cards, static (item, card) => item.WriteCardInfo(card));
 
     public static CardInfo[]? ReadCardInfos(this NetReader reader) => reader.ReadArrayOrNull(static item => item.ReadCardInfo());
+
+    /// <summary>Three packed integers: the card, its place in the turn order, its holder's object.</summary>
+    public static NetWriter WriteTurnCardInfo(this NetWriter writer, PlayerTurnPicker.TurnCardInfo info) =>
+        writer.WriteInt(info.id).WriteInt(info.turnOrder).WriteInt(info.clientId);
+
+    public static PlayerTurnPicker.TurnCardInfo ReadTurnCardInfo(this NetReader reader) =>
+        new(reader.ReadInt(), reader.ReadInt(), reader.ReadInt());
+
+    /// <summary>A packed count, then each card's three numbers; no array at all is the count -1.</summary>
+    public static NetWriter WriteTurnCardInfos(this NetWriter writer, IReadOnlyCollection<PlayerTurnPicker.TurnCardInfo>? infos) =>
+        writer.WriteArray(infos, static (item, info) => item.WriteTurnCardInfo(info));
+
+    public static PlayerTurnPicker.TurnCardInfo[]? ReadTurnCardInfos(this NetReader reader) =>
+        reader.ReadArrayOrNull(static item => item.ReadTurnCardInfo());
 
     /// <summary>A value sent as a packed integer, which must be one of the enum's.</summary>
     private static T ReadEnum<T>(this NetReader reader) where T : struct, Enum => Defined((T)(object)reader.ReadInt());

@@ -21,6 +21,13 @@ public sealed class MatchEncodingTests
         { "a turn's end with nothing paid and no shape asked", writer => writer.Write<CardInfo[]?>([]).Write(CardShape.Spade), [0x00, 0x00] },
         { "the start answer Start", writer => writer.Write(RoomControl.OpGameStart.Start), [0x04] },
         { "the switch answer PlayerFull", writer => writer.Write(RoomControl.OpObserve.PlayerFull), [0x04] },
+        { "a turn card held by object 64 for first place", writer => writer.Write(new PlayerTurnPicker.TurnCardInfo(5, 0, 64)), [0x0A, 0x00, 0x80, 0x01] },
+        {
+            "a reveal of two cards", writer => writer.Write<PlayerTurnPicker.TurnCardInfo[]?>([new(0, 1, 3), new(1, 0, 4)]),
+            [0x04, 0x00, 0x02, 0x06, 0x02, 0x00, 0x08]
+        },
+        { "an absent reveal", writer => writer.Write<PlayerTurnPicker.TurnCardInfo[]?>(null), [0x01] },
+        { "an empty reveal", writer => writer.Write<PlayerTurnPicker.TurnCardInfo[]?>([]), [0x00] },
         { "the largest int", writer => writer.Write(int.MaxValue), [0xFE, 0xFF, 0xFF, 0xFF, 0x0F] },
         { "the smallest int", writer => writer.Write(int.MinValue), [0xFF, 0xFF, 0xFF, 0xFF, 0x0F] },
     };
@@ -69,13 +76,18 @@ public sealed class MatchEncodingTests
         {
             var writer = new NetWriter()
                 .Write(CardType.Original).Write(Rank.Bankrupt).Write(CardShape.Heart).Write(CardNumber.Seven)
-                .Write(new CardInfo(CardShape.Diamond, CardNumber.Jack)).Write<CardInfo[]?>(null).Write<int[]?>([-5]);
+                .Write(new CardInfo(CardShape.Diamond, CardNumber.Jack)).Write<CardInfo[]?>(null).Write<int[]?>([-5])
+                .Write<PlayerTurnPicker.TurnCardInfo[]?>([new(4, 3, int.MaxValue), new(2, -1, 0)]);
             var reader = new NetReader(writer.ToArray());
             return (reader.Read<CardType>(), reader.Read<Rank>(), reader.Read<CardShape>(), reader.Read<CardNumber>(),
-                reader.Read<CardInfo>(), reader.Read<CardInfo[]?>(), reader.Read<int[]?>()!.Single(), reader.Rest.Length);
+                reader.Read<CardInfo>(), reader.Read<CardInfo[]?>(), reader.Read<int[]?>()!.Single(),
+                string.Join(" ", reader.Read<PlayerTurnPicker.TurnCardInfo[]?>()!), reader.Rest.Length);
         });
 
-        Assert.Equal((CardType.Original, Rank.Bankrupt, CardShape.Heart, CardNumber.Seven, new CardInfo(CardShape.Diamond, CardNumber.Jack), (CardInfo[]?)null, -5, 0), read);
+        Assert.Equal(
+            (CardType.Original, Rank.Bankrupt, CardShape.Heart, CardNumber.Seven, new CardInfo(CardShape.Diamond, CardNumber.Jack), (CardInfo[]?)null, -5,
+                "TurnCardInfo { id = 4, turnOrder = 3, clientId = 2147483647 } TurnCardInfo { id = 2, turnOrder = -1, clientId = 0 }", 0),
+            read);
     }
 
     public static TheoryData<string, byte[], Func<NetReader, object?>> BadBytes => new()
@@ -86,6 +98,7 @@ public sealed class MatchEncodingTests
         { "a rank past Last", [0x0E], reader => reader.Read<Rank>() },
         { "a negative card design", [0x01], reader => reader.Read<CardType>() },
         { "a start answer past Start", [0x06], reader => reader.Read<RoomControl.OpGameStart>() },
+        { "a reveal cut inside its second card", [0x04, 0x00, 0x02, 0x06, 0x02], reader => reader.Read<PlayerTurnPicker.TurnCardInfo[]?>() },
         { "a deck that claims more cards than it holds", [0x6C, 0x00, 0x00], reader => reader.Read<CardInfo[]?>() },
     };
 
