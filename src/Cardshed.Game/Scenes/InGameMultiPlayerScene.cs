@@ -22,6 +22,7 @@ public static class InGameMultiPlayerScene
         var pause = PausePannel.Create(online: true);
         var temporary = GameEndPannel.Create(online: true);
         var final = GameEndPannel.Create(online: true);
+        var picker = PlayerTurnPicker.Create(out var pickerPanel);
 
         // A player who is out may watch the rest or go; once the match is over there is nothing left to watch.
         temporary.replayButton?.Node.SetActive(false);
@@ -52,6 +53,7 @@ public static class InGameMultiPlayerScene
             timerSlider = hud.turnTimerSlider,
             gameEndPannelMultiPlayerTemp = temporary,
             gameEndPannelMultiPlayer = final,
+            playerTurnPicker = picker,
         };
         var catchingUp = Ui.Waiting(out _, "UI_TEXT_INGAME_SYNC");
         return Node.Of(
@@ -59,7 +61,8 @@ public static class InGameMultiPlayerScene
                 new DistributeControlMultiPlayer(),
                 new PayControlMultiPlayer(),
                 new SyncControl { backgroundLoading = catchingUp },
-                new ObserveControl())
+                new ObserveControl(),
+                picker)
             .Named(GameManagerMultiPlayer.TemplateName)
             .Add(
                 hud.Root,
@@ -67,6 +70,7 @@ public static class InGameMultiPlayerScene
                 pause.Node,
                 temporary.Node,
                 final.Node,
+                Node.Of(new Canvas(TableLayers.TurnPicker)).Add(pickerPanel),
                 Node.Of(new Canvas(TableLayers.Sync)).Add(catchingUp));
     }
 

@@ -131,9 +131,7 @@ public sealed partial class GameManagerMultiPlayer
     }
 
     /// <summary>Hides the turn-order pick, which a phone that catches up has missed.</summary>
-    public void DisableTurnPickerUI()
-    {
-    }
+    public void DisableTurnPickerUI() => playerTurnPicker.SetActive(false);
 
     private void SyncCards(SyncData data)
     {

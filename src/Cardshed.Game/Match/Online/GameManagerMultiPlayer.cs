@@ -43,6 +43,9 @@ public sealed partial class GameManagerMultiPlayer : GameManagerBase
     /// <summary>Every seated player has reported its player object; the room server writes it.</summary>
     public SyncValue<bool> isAllPlayerLoaded { get; } = new();
 
+    /// <summary>The turn-order pick that comes before the deal.</summary>
+    public required PlayerTurnPicker playerTurnPicker { get; init; }
+
     /// <summary>The own player's turn-time bar.</summary>
     public required Slider timerSlider { get; init; }
 
@@ -198,6 +201,7 @@ public sealed partial class GameManagerMultiPlayer : GameManagerBase
     protected override void OnWake()
     {
         base.OnWake();
+        playerTurnPicker.OnSelectionComplete.UntilDestroyed(this, OnTurnSelectionComplete);
         pausePannel.onLeaveRoomButtonClicked += OnLeaveRoomButtonClicked;
         gameEndPannelMultiPlayerTemp.onObserveButtonClicked += OnObserveButtonClicked;
         gameEndPannelMultiPlayerTemp.onLeaveRoomButtonClicked += OnLeaveRoomButtonClicked;
@@ -277,10 +281,7 @@ public sealed partial class GameManagerMultiPlayer : GameManagerBase
             Delay(0.05f, WaitForCloseLoading);
         }
 
-        if (IsServer)
-        {
-            OnTurnSelectionComplete(players);
-        }
+        playerTurnPicker.Init(players);
     }
 
     /// <summary>Kept in its place in the table of calls, and never sent: a late spectator learns the seats otherwise.</summary>

@@ -13,6 +13,9 @@ public static class TableLayers
     /// <summary>Medals and stamps, with the dimming behind a running effect.</summary>
     public const int Medals = 100;
 
+    /// <summary>The turn-order pick, over the table and under the end panels.</summary>
+    public const int TurnPicker = 150;
+
     public const int GameEnd = 200;
 
     public const int Pause = 300;
