@@ -5,6 +5,7 @@ var bench = new RootCommand("Measures Cardshed. Each command prints one \"name: 
 bench.Subcommands.Add(SoundsCommand.Create());
 bench.Subcommands.Add(FramesCommand.Create());
 bench.Subcommands.Add(SoloCommand.Create());
+bench.Subcommands.Add(OnlineCommand.Create());
 bench.Subcommands.Add(AccountsCommand.Create());
 bench.Subcommands.Add(LobbyCommand.Create());
 bench.Subcommands.Add(RoomsCommand.Create());

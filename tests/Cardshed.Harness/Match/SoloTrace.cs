@@ -25,13 +25,27 @@ public sealed class SoloTrace
     private bool inTurn;
 
     public SoloTrace(int seed, SoloMatchSetup setup)
+        : this(seed, setup.Rule, setup.Difficulty)
+    {
+    }
+
+    /// <param name="difficulty">The computer's strength; null where no computer plays, as online.</param>
+    public SoloTrace(int seed, Rule rule, AiDifficulty? difficulty)
     {
         json = new Utf8JsonWriter(buffer);
         json.WriteStartObject();
         json.WriteNumber("seed", seed);
         json.WritePropertyName("rule");
-        json.WriteRawValue(setup.Rule.Serialize());
-        json.WriteString("difficulty", setup.Difficulty.ToString());
+        json.WriteRawValue(rule.Serialize());
+        if (difficulty is { } strength)
+        {
+            json.WriteString("difficulty", strength.ToString());
+        }
+        else
+        {
+            json.WriteNull("difficulty");
+        }
+
         json.WriteStartArray("turns");
     }
 
