@@ -9,11 +9,23 @@ public sealed partial class OnlineRoom
     private readonly List<(double At, Action Undo)> undos = [];
     private bool isLobbyLost;
 
-    private void Count(OnlineFault kind) => injected[kind] = injected.GetValueOrDefault(kind) + 1;
+    private readonly List<string> faultLog = [];
+
+    private void Count(OnlineFault kind, Peer phone)
+    {
+        injected[kind] = injected.GetValueOrDefault(kind) + 1;
+        faultLog.Add($"{world.Now:0.##} s {kind} {phone}");
+    }
 
     private void Inject()
     {
+        // Those that take a player out of the match come less often, or few matches would reach their end.
         var kind = (OnlineFault)random.Next(Enum.GetValues<OnlineFault>().Length);
+        if (kind is OnlineFault.Leave or OnlineFault.Cut or OnlineFault.Drop or OnlineFault.LostLobby && random.Next(3) != 0)
+        {
+            return;
+        }
+
         var playing = bots.Where(bot => bot.IsInMatch).ToArray();
         if (playing.Length == 0)
         {
@@ -89,7 +101,7 @@ public sealed partial class OnlineRoom
                 break;
         }
 
-        Count(kind);
+        Count(kind, phone);
     }
 
     private void EndFaults()

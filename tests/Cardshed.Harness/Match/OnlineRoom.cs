@@ -173,12 +173,18 @@ public sealed partial class OnlineRoom
             return false;
         }
 
-        if (faults && serverMatch is not null && !serverMatch.IsDestroyed && random.NextDouble() < Slice / 6)
+        if (faults && serverMatch is not null && !serverMatch.IsDestroyed && random.NextDouble() < Slice / 10)
         {
             Inject();
         }
 
         EndFaults();
+        if (bots.TrueForAll(bot => !bot.IsRunning || bot.IsOnMenu))
+        {
+            // Every player has gone back to the main menu: nobody is stranded, and the room is done.
+            return false;
+        }
+
         if (watch is { IsCut: true })
         {
             isCut = true;
@@ -293,13 +299,14 @@ public sealed partial class OnlineRoom
             return false;
         }
 
-        if (world.Now - lastChangeAt < StallSeconds)
+        if (world.Now - lastChangeAt < StallSeconds || bots.TrueForAll(bot => !bot.IsRunning || bot.IsOnMenu))
         {
             return false;
         }
 
         stalls.Add($"seed {Seed}, match {matches}: nothing changed in {StallSeconds} s up to {world.Now:0.##} s; "
-            + string.Join(", ", bots.Select(bot => $"{bot.Phone}: {Where(bot)}")));
+            + string.Join(", ", bots.Select(bot => $"{bot.Phone}: {Where(bot)}"))
+            + (faultLog.Count > 0 ? $"; faults: {string.Join(", ", faultLog.TakeLast(8))}" : ""));
         return true;
     }
 
