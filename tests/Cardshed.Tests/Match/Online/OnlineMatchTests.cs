@@ -159,6 +159,35 @@ public sealed class OnlineMatchTests
         Assert.Equal(atServer, atBen);
     }
 
+    [Fact]
+    public void A_player_who_leaves_while_another_still_loads_does_not_end_the_match_and_the_late_phone_knows_of_it()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben, cat) = (Rooms.WaitingRoom.Create(world, "ann", form: phone => Rooms.WaitingRoom.Seats(phone, 3)), Rooms.WaitingRoom.Join(world, "ben"), Rooms.WaitingRoom.Join(world, "cat"));
+        var process = Rooms.WaitingRoom.Process(lobby);
+        foreach (var phone in new[] { ben, cat })
+        {
+            phone.Click("Ready");
+            world.RunUntil(() => phone.Sees("Cancel ready"), within: 1);
+        }
+
+        // Cat's phone freezes as the match starts, and reaches it only after Ben has reported and left.
+        ann.Click("Start");
+        cat.Stall(4);
+        world.RunUntil(() => ben.Scene == InGameMultiPlayerScene.Name && Manager(ben)?.LocalPlayerControl is not null, within: 3);
+        world.Run(0.2);
+        string benName = Rooms.WaitingRoom.Nickname(ben);
+        ben.Do(() => RoomManager.Instance!.LeaveRoom());
+        world.Run(1);
+        Assert.False(process.Read(() => Manager(process)!.IsGameEnd));
+
+        world.RunUntil(() => process.Read(() => Manager(process)!.IsTimerTicking), within: 30);
+        world.Run(0.5);
+        Assert.True(cat.Read(() => Manager(cat)!.PlayerControls.Single(player => player.Nickname == benName).IsLeftGame));
+        AssertSameTable(process, ann, cat);
+    }
+
     /// <summary>The table of a peer each time a turn starts there, once the start has been applied.</summary>
     private static List<string> TablesAtTurnStart(Peer peer, bool server)
     {
