@@ -188,6 +188,63 @@ public sealed class OnlineMatchTests
         AssertSameTable(process, ann, cat);
     }
 
+    [Fact]
+    public void After_a_leave_the_reshuffle_takes_the_leavers_hand_back_alike_on_every_phone()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben, cat) = (Rooms.WaitingRoom.Create(world, "ann", form: phone => Rooms.WaitingRoom.Seats(phone, 3)), Rooms.WaitingRoom.Join(world, "ben"), Rooms.WaitingRoom.Join(world, "cat"));
+        var process = Rooms.WaitingRoom.Process(lobby);
+        foreach (var phone in new[] { ben, cat })
+        {
+            phone.Click("Ready");
+            world.RunUntil(() => phone.Sees("Cancel ready"), within: 1);
+        }
+
+        ann.Click("Start");
+        world.RunUntil(() => process.Read(() => Manager(process)?.IsTimerTicking == true), within: 30);
+        var atServer = TablesAtTurnStart(process, server: true);
+        var atAnn = TablesAtTurnStart(ann, server: false);
+        var atCat = TablesAtTurnStart(cat, server: false);
+        ben.Do(() => RoomManager.Instance!.LeaveRoom());
+
+        bool reshuffled = false;
+        int before = process.Read(() => Manager(process)!.ReadyCards.Count);
+        for (int turn = 0; turn < 80 && !reshuffled && !process.Read(() => Manager(process)!.IsGameEnd); turn++)
+        {
+            world.RunUntil(() => process.Read(() => Manager(process)!.IsTimerTicking || Manager(process)!.IsGameEnd), within: 15);
+            if (process.Read(() => Manager(process)!.IsGameEnd))
+            {
+                break;
+            }
+
+            string current = process.Read(() => Manager(process)!.GetCurrentPlayer().Nickname);
+            var onTurn = Rooms.WaitingRoom.Nickname(ann) == current ? ann : cat;
+            world.RunUntil(() => onTurn.Read(() => Manager(onTurn)!.turnContainer.IsActive), within: 5);
+            var playable = onTurn.Read(() =>
+            {
+                var hand = Manager(onTurn)!.LocalPlayerControl!.CardControl;
+                return hand.Cards.FirstOrDefault(card => hand.CanPayCard(card, isMultiple: false) && card.CardNumber is not CardNumber.Seven);
+            });
+            if (playable is not null)
+            {
+                onTurn.Do(() => Manager(onTurn)!.LocalPlayerControl!.CardControl.TryPayCard(true, playable));
+            }
+
+            onTurn.Click(onTurn.Read(() => Manager(onTurn)!.turnEndButton));
+            world.RunUntil(() => !process.Read(() => Manager(process)!.IsTimerTicking), within: 5);
+            int ready = process.Read(() => Manager(process)!.ReadyCards.Count);
+            reshuffled = ready > before;
+            before = ready;
+        }
+
+        world.Run(6);
+        Assert.True(reshuffled, "The draw pile never ran out.");
+        // The phones may have seen the turn start that came before the server's list began.
+        Assert.Equal(atServer, atAnn[^atServer.Count..]);
+        Assert.Equal(atServer, atCat[^atServer.Count..]);
+    }
+
     /// <summary>The table of a peer each time a turn starts there, once the start has been applied.</summary>
     private static List<string> TablesAtTurnStart(Peer peer, bool server)
     {
