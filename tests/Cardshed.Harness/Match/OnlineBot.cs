@@ -61,7 +61,7 @@ public sealed class OnlineBot(Peer phone, int frameRate)
         }
 
         if (phone.Read(() => match.gameEndPannelMultiPlayerTemp.Node.IsActive && match.gameEndPannelMultiPlayerTemp.observeButton is { } watch
-            && Peer.IsVisible(watch.Node)))
+            && Peer.IsVisible(watch.Node)) && phone.CanReach(phone.Read(() => match.gameEndPannelMultiPlayerTemp.observeButton!.Node)))
         {
             phone.Click(phone.Read(() => match.gameEndPannelMultiPlayerTemp.observeButton!));
             return;

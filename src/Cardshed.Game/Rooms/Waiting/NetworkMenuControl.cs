@@ -4,7 +4,8 @@ namespace Cardshed.Game;
 
 /// <summary>
 /// Takes a phone in a room back to the main menu when it leaves the lobby's room, is kicked from it, or loses the
-/// lobby while it waits in the room. A match that is running goes on without the lobby.
+/// lobby while it waits in the room or has no link to the room's process. A match that is running goes on without the
+/// lobby.
 /// </summary>
 public sealed class NetworkMenuControl : Component
 {
@@ -52,7 +53,8 @@ public sealed class NetworkMenuControl : Component
         isKicked = false;
         MainMenuControl.IsOnMultiPlayer = false;
         PopupManager.CreateMessage(LocalizeManager.LocalizeByKey("UI_TEXT_DISCONNECTED_FROM_MASTER"), ToastSeconds);
-        if (App.Scenes.Loaded.Any(static scene => scene.Name == RoomScene.Name))
+        // A match goes on without the lobby, but not for a phone that has lost its room's process too.
+        if (App.Scenes.Loaded.Any(static scene => scene.Name == RoomScene.Name) || NetClient.Running is not { IsConnected: true })
         {
             NetClient.Running?.Stop();
             LoadMainMenu();
