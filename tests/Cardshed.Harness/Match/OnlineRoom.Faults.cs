@@ -82,7 +82,8 @@ public sealed partial class OnlineRoom
 
                 var late = AddPhone($"p{bots.Count}");
                 JoinRoom(late.Phone);
-                break;
+                Count(kind, late.Phone);
+                return;
             case OnlineFault.LostLobby:
                 if (isLobbyLost || random.Next(4) != 0)
                 {

@@ -242,7 +242,7 @@ public sealed partial class OnlineRoom
         }
 
         turns += watch.Turns;
-        string recent = faultLog.Count > 0 ? $"{Environment.NewLine}faults so far: {string.Join(", ", faultLog.TakeLast(6))}" : "";
+        string recent = faultLog.Count > 0 ? $"{Environment.NewLine}the room's last faults: {string.Join(", ", faultLog.TakeLast(6))}" : "";
         divergences.AddRange(watch.Divergences.Select(each => (each.Kind, $"seed {Seed}, match {matches}: {each.Text}{recent}")));
         if (watch.Finish(watch.IsCut && fault is null, fault) is { } line)
         {
