@@ -5,10 +5,7 @@ public sealed partial class RoomProcessTests
     [Fact]
     public void Two_members_play_turns_of_an_online_match_against_a_real_room_process()
     {
-        int lobbyPort = ServeRun.FreeUdpPort();
-        using var serve = ProgramRun.Start([
-            .. ServeRun.Arguments(dataDirectory, ServeRun.FreeTcpPort(), lobbyPort), "--room-ports", $"{roomPort}-{roomPort}"]);
-        serve.WaitForOutput("Players connect with", ProgramRun.PatientWait);
+        using var serve = StartServers(out int lobbyPort);
         var ann = Member("Ann", lobbyPort);
         var bob = Member("Bob", lobbyPort);
         StepAll(() => members.All(member => member.IsInLobby), "Not everyone got into the lobby.");

@@ -19,10 +19,7 @@ public sealed partial class RoomProcessTests : IDisposable
     [Fact]
     public void The_lobby_starts_a_process_per_room_whose_end_closes_the_room_and_none_outlives_the_servers()
     {
-        int lobbyPort = ServeRun.FreeUdpPort();
-        using var serve = ProgramRun.Start([
-            .. ServeRun.Arguments(dataDirectory, ServeRun.FreeTcpPort(), lobbyPort), "--room-ports", $"{roomPort}-{roomPort}"]);
-        serve.WaitForOutput("Players connect with", ProgramRun.PatientWait);
+        using var serve = StartServers(out int lobbyPort);
         using var app = new App(new Devices { Log = new MemoryLog(), Clock = TimeProvider.System, NewId = Guid.NewGuid }, seed: 1);
         app.Provide<ITransport>(new LiteNetTransport());
         app.Provide(new LobbyAddress("127.0.0.1", lobbyPort));
@@ -63,10 +60,7 @@ public sealed partial class RoomProcessTests : IDisposable
     [Fact]
     public void Members_hold_their_place_in_the_room_process_and_learn_when_it_dies_under_them()
     {
-        int lobbyPort = ServeRun.FreeUdpPort();
-        using var serve = ProgramRun.Start([
-            .. ServeRun.Arguments(dataDirectory, ServeRun.FreeTcpPort(), lobbyPort), "--room-ports", $"{roomPort}-{roomPort}"]);
-        serve.WaitForOutput("Players connect with", ProgramRun.PatientWait);
+        using var serve = StartServers(out int lobbyPort);
         var ann = Member("Ann", lobbyPort);
         var bob = Member("Bob", lobbyPort);
         var cid = Member("Cid", lobbyPort);
@@ -124,6 +118,16 @@ public sealed partial class RoomProcessTests : IDisposable
         }
 
         Directory.Delete(dataDirectory, recursive: true);
+    }
+
+    /// <summary>The servers on free ports, with this test's one port for rooms, once they say how to connect.</summary>
+    private ProgramRun StartServers(out int lobbyPort)
+    {
+        lobbyPort = ServeRun.FreeUdpPort();
+        var serve = ProgramRun.Start([
+            .. ServeRun.Arguments(dataDirectory, ServeRun.FreeTcpPort(), lobbyPort), "--room-ports", $"{roomPort}-{roomPort}"]);
+        serve.WaitForOutput("Players connect with", ProgramRun.PatientWait);
+        return serve;
     }
 
     private RoomMember Member(string nickname, int lobbyPort)

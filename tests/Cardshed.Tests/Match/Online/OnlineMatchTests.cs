@@ -163,14 +163,7 @@ public sealed class OnlineMatchTests
     public void A_player_who_leaves_while_another_still_loads_does_not_end_the_match_and_the_late_phone_knows_of_it()
     {
         using var world = new World();
-        var lobby = world.StartLobby();
-        var (ann, ben, cat) = (Rooms.WaitingRoom.Create(world, "ann", form: phone => Rooms.WaitingRoom.Seats(phone, 3)), Rooms.WaitingRoom.Join(world, "ben"), Rooms.WaitingRoom.Join(world, "cat"));
-        var process = Rooms.WaitingRoom.Process(lobby);
-        foreach (var phone in new[] { ben, cat })
-        {
-            phone.Click("Ready");
-            world.RunUntil(() => phone.Sees("Cancel ready"), within: 1);
-        }
+        var (process, ann, ben, cat) = ThreeReady(world);
 
         // Cat's phone freezes as the match starts, and reaches it only after Ben has reported and left.
         ann.Click("Start");
@@ -192,14 +185,7 @@ public sealed class OnlineMatchTests
     public void After_a_leave_the_reshuffle_takes_the_leavers_hand_back_alike_on_every_phone()
     {
         using var world = new World();
-        var lobby = world.StartLobby();
-        var (ann, ben, cat) = (Rooms.WaitingRoom.Create(world, "ann", form: phone => Rooms.WaitingRoom.Seats(phone, 3)), Rooms.WaitingRoom.Join(world, "ben"), Rooms.WaitingRoom.Join(world, "cat"));
-        var process = Rooms.WaitingRoom.Process(lobby);
-        foreach (var phone in new[] { ben, cat })
-        {
-            phone.Click("Ready");
-            world.RunUntil(() => phone.Sees("Cancel ready"), within: 1);
-        }
+        var (process, ann, ben, cat) = ThreeReady(world);
 
         ann.Click("Start");
         world.RunUntil(() => process.Read(() => Manager(process)?.IsTimerTicking == true), within: 30);
@@ -310,6 +296,22 @@ public sealed class OnlineMatchTests
         world.RunUntil(() => Manager(process)?.IsInitSequenceEnd == true && process.Read(() => Manager(process)!.IsTimerTicking), within: 30);
         world.Run(0.5);
         return (process, ann, ben);
+    }
+
+    /// <summary>A room of three seats whose three members are ready for Ann, its master, to start.</summary>
+    private static (Peer Process, Peer Ann, Peer Ben, Peer Cat) ThreeReady(World world)
+    {
+        var lobby = world.StartLobby();
+        var ann = Rooms.WaitingRoom.Create(world, "ann", form: phone => Rooms.WaitingRoom.Seats(phone, 3));
+        var ben = Rooms.WaitingRoom.Join(world, "ben");
+        var cat = Rooms.WaitingRoom.Join(world, "cat");
+        foreach (var phone in new[] { ben, cat })
+        {
+            phone.Click("Ready");
+            world.RunUntil(() => phone.Sees("Cancel ready"), within: 1);
+        }
+
+        return (Rooms.WaitingRoom.Process(lobby), ann, ben, cat);
     }
 
     /// <summary>The phone whose player is on turn, then the other.</summary>
