@@ -9,7 +9,7 @@ namespace Cardshed.Bench;
 /// The real servers with many rooms, each on a process of its own, and five members in each on loopback sockets:
 /// how long a creator waits for its room, and what a room's process costs in memory and processor time at rest.
 /// </summary>
-internal static class RoomsCommand
+internal static partial class RoomsCommand
 {
     private const int PhoneFrameRate = 60;
 
@@ -43,8 +43,14 @@ internal static class RoomsCommand
             Description = "How many threads step the members' Apps.",
             DefaultValueFactory = _ => Math.Max(1, Environment.ProcessorCount / 2),
         };
-        var command = new Command("rooms", Help) { rooms, seconds, parallel, threads };
-        foreach (var option in new[] { rooms, seconds, parallel, threads })
+        var play = new Option<bool>("--play") { Description = "After the rest, every room plays a match, all at once." };
+        var playSeconds = new Option<int>("--play-seconds")
+        {
+            Description = "How long the rooms play, with --play.",
+            DefaultValueFactory = _ => 60,
+        };
+        var command = new Command("rooms", Help) { rooms, seconds, parallel, threads, play, playSeconds };
+        foreach (var option in new[] { rooms, seconds, parallel, threads, playSeconds })
         {
             option.Validators.Add(result =>
             {
@@ -56,7 +62,12 @@ internal static class RoomsCommand
         }
 
         command.SetAction(result =>
-            Run(result.GetValue(rooms), result.GetValue(seconds), result.GetValue(parallel), result.GetValue(threads)));
+            Run(
+                result.GetValue(rooms),
+                result.GetValue(seconds),
+                result.GetValue(parallel),
+                result.GetValue(threads),
+                result.GetValue(play) ? result.GetValue(playSeconds) : 0));
         return command;
     }
 
@@ -70,9 +81,11 @@ internal static class RoomsCommand
         + "processes, private clean and dirty memory) with room_private_max_mb, room_idle_cpu_percent (mean, of one "
         + "core) with room_idle_cpu_max_percent, idle_seconds, rooms_still_full_after_rest, rooms_left_behind, run_seconds, server_warnings (of the "
         + "servers and the rooms' processes, before the end), warnings (of the members) and faults. "
-        + "Ends with 1 when a room did not fill, a room process outlived the servers, or an App logged a fault.";
+        + "With --play, every room then plays a match for the given seconds: " + PlayHelp + " "
+        + "Ends with 1 when a room did not fill, a room process outlived the servers, or an App logged a fault; with "
+        + "--play also when an end of turn was lost or a match broke off.";
 
-    private static int Run(int roomCount, int seconds, int parallel, int threadCount)
+    private static int Run(int roomCount, int seconds, int parallel, int threadCount, int playSeconds)
     {
         var run = Stopwatch.StartNew();
         var log = new BenchLog();
@@ -119,6 +132,7 @@ internal static class RoomsCommand
             var full = rooms.Where(room => room.IsFull && processes.ContainsKey(room.Port)).ToArray();
             var (memory, cpu, idleSeconds) = WatchAtRest(full.Select(room => processes[room.Port]).ToArray(), seconds);
             int stillConnected = full.Count(room => room.ConnectedMembers == MeasuredRoom.MemberCount);
+            var played = playSeconds > 0 ? Play(full, processes, playSeconds) : null;
 
             int serverWarnings = CountWarnings(serve);
             serve.Terminate();
@@ -140,6 +154,7 @@ internal static class RoomsCommand
             Figures.Print("idle_seconds", idleSeconds);
             Figures.Print("rooms_still_full_after_rest", stillConnected);
             Figures.Print("rooms_left_behind", leftBehind);
+            played?.Print();
             Figures.Print("run_seconds", run.Elapsed.TotalSeconds);
             Figures.Print("server_warnings", serverWarnings);
             Figures.Print("warnings", log.Warnings);
@@ -149,7 +164,7 @@ internal static class RoomsCommand
                 Console.Error.WriteLine(fault);
             }
 
-            return rooms.All(room => room.IsFull) && allGone && log.Faults.Count == 0 ? 0 : 1;
+            return rooms.All(room => room.IsFull) && allGone && log.Faults.Count == 0 && played?.IsWhole != false ? 0 : 1;
         }
         finally
         {
@@ -225,9 +240,12 @@ internal static class RoomsCommand
     {
         var frame = TimeSpan.FromSeconds(1.0 / PhoneFrameRate);
         var next = clock.Elapsed;
+        double last = double.NaN;
         while (!stop.IsCancellationRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
+            PhoneFrames.Add(now - last);
+            last = now;
             foreach (var room in group)
             {
                 room.Step(now);
