@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -135,6 +136,11 @@ internal static partial class RoomsCommand
             var played = playSeconds > 0 ? Play(full, processes, playSeconds) : null;
 
             int serverWarnings = CountWarnings(serve);
+            foreach (string warning in Warnings(serve).Take(rooms.All(room => room.IsFull) ? 0 : 3))
+            {
+                Console.Error.WriteLine(warning);
+            }
+
             serve.Terminate();
             serve.WaitForExit(ProgramRun.PatientWait);
             bool allGone = WaitFor(() => ProcessFacts.RoomProcesses(firstPort, lastPort).Count == 0);
@@ -195,8 +201,10 @@ internal static partial class RoomsCommand
         Patience);
 
     /// <summary>The warnings that the servers and the rooms' processes have logged so far.</summary>
-    private static int CountWarnings(ProgramRun serve) =>
-        serve.Output.Split('\n').Count(static line => line.Contains(" warning: ", StringComparison.Ordinal));
+    private static int CountWarnings(ProgramRun serve) => Warnings(serve).Count();
+
+    private static IEnumerable<string> Warnings(ProgramRun serve) =>
+        serve.Output.Split('\n').Where(static line => line.Contains(" warning: ", StringComparison.Ordinal));
 
     private static double Median(double[] samples) => samples.Length > 0 ? samples.Percentile(50) : double.NaN;
 
@@ -217,10 +225,14 @@ internal static partial class RoomsCommand
         return (memory, cpu, elapsed);
     }
 
-    /// <summary>A run of free loopback UDP ports, one for each room.</summary>
+    /// <summary>
+    /// A run of free loopback UDP ports, one for each room, below those that the system hands out to sockets that ask
+    /// for any port: the members' own sockets would take ports of the run from under the rooms otherwise.
+    /// </summary>
     private static (int First, int Last) FreePortRange(int count)
     {
-        int first = 20000 + Random.Shared.Next(20000);
+        int handedOut = LowestHandedOutPort();
+        int first = Math.Max(1024, handedOut - count - 12000) + Random.Shared.Next(10000);
         for (int port = first; port < first + count; port++)
         {
             try
@@ -234,6 +246,20 @@ internal static partial class RoomsCommand
         }
 
         return (first, first + count - 1);
+    }
+
+    /// <summary>The lowest port that the system hands out to a socket that asks for any.</summary>
+    private static int LowestHandedOutPort()
+    {
+        try
+        {
+            string range = File.ReadAllText("/proc/sys/net/ipv4/ip_local_port_range");
+            return int.Parse(range.Split((char[])['\t', ' '], StringSplitOptions.RemoveEmptyEntries)[0], CultureInfo.InvariantCulture);
+        }
+        catch (Exception failure) when (failure is IOException or FormatException or UnauthorizedAccessException)
+        {
+            return 32768;
+        }
     }
 
     private static void Step(MeasuredRoom[] group, Stopwatch clock, CancellationToken stop)
