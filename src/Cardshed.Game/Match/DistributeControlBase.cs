@@ -12,6 +12,13 @@ public class DistributeControlBase : NetworkBehaviour
 
     protected readonly List<Card> tempCardList = [];
 
+    // The draw being shown: how each card counts as it arrives, that the reshuffle has handed its cards over, its end,
+    // and how to finish all of it at once.
+    private Action<Card> drawn = static _ => { };
+    private Action shuffled = static () => { };
+    private Action completed = static () => { };
+    private Action? finishDraw;
+
     /// <summary>A draw, a reshuffle or a bankruptcy is being shown.</summary>
     public bool InSequence { get; set; }
 
@@ -95,11 +102,60 @@ public class DistributeControlBase : NetworkBehaviour
 
         // Copied: showing the draw empties the hand's list, and the reshuffle needs it afterwards.
         Card[] distributedCards = [.. playerControl.CardControl.DistributedCards];
+        Card[] withdrawn = [.. withdrawCards];
+        var hand = playerControl.CardControl;
+        var uncounted = new List<Card>(distributedCards);
+        bool isShuffled = false;
+        bool isDone = false;
+        drawn = card =>
+        {
+            if (!isDone && uncounted.Remove(card))
+            {
+                OnCardDrawn(card);
+            }
+        };
+        shuffled = () => isShuffled = true;
+        completed = () =>
+        {
+            if (isDone)
+            {
+                return;
+            }
+
+            isDone = true;
+            finishDraw = null;
+            OnDistributeOrShuffleComplete(isBankrupt, playerControl);
+        };
+        finishDraw = () =>
+        {
+            // What the draw still had to show is done at once: the reshuffle's hand-over, every card's effect, the end.
+            StopSequences();
+            hand.StopSequences();
+            if (shouldShuffle && !isShuffled)
+            {
+                ReturnWithdrawnCards(withdrawn, distributedCards, out var lateCards);
+                hand.AddDistributedCards(lateCards);
+            }
+
+            hand.DistributedCards.Clear();
+            if (IsClient)
+            {
+                hand.DisplayCards(hand.Cards, null, shouldTween: false);
+            }
+
+            foreach (var card in uncounted.ToArray())
+            {
+                drawn(card);
+            }
+
+            completed();
+        };
+
         InSequence = true;
-        playerControl.CardControl.StartDistributeSequence(
+        hand.StartDistributeSequence(
             shouldShuffle || isBankrupt ? 0 : EndOfDrawPause,
             withdrawCards,
-            OnCardDrawn,
+            drawn,
             () =>
             {
                 if (shouldShuffle)
@@ -108,11 +164,17 @@ public class DistributeControlBase : NetworkBehaviour
                 }
                 else
                 {
-                    OnDistributeOrShuffleComplete(isBankrupt, playerControl);
+                    completed();
                 }
             },
             oneByOne: true);
     }
+
+    /// <summary>Finishes at once the draw that is still being shown, so that the next step finds its result in place.</summary>
+    public void FinishShowing() => finishDraw?.Invoke();
+
+    /// <summary>Drops the draw being shown without finishing it, as a snapshot of the whole table replaces it.</summary>
+    public void ForgetShowing() => finishDraw = null;
 
     /// <summary>Bankrupt: the hand has grown to the rule's limit by this draw.</summary>
     public void CheckGameEnd(PlayerControl playerControl)
@@ -164,10 +226,6 @@ public class DistributeControlBase : NetworkBehaviour
         PlayerControl playerControl, bool isBankrupt, List<Card> withdrawCards, Card[] distributedCards)
     {
         var open = gameManager.CurrentCard!;
-        Card[] lateCards = [.. distributedCards.Where(withdrawCards.Contains)];
-        tempCardList.Clear();
-        tempCardList.AddRange(lateCards);
-        tempCardList.AddRange(gameManager.ReadyCards);
         if (IsClient)
         {
             open.SetRotation(0, 1.5f, shouldTween: true);
@@ -197,11 +255,11 @@ public class DistributeControlBase : NetworkBehaviour
             open.SetOrder(-50);
         }
 
+        ReturnWithdrawnCards(withdrawCards, distributedCards, out var lateCards);
         var deck = gameManager.GetDeckAreaPosition();
         for (int i = tempCardList.Count - 1; i >= 0; i--)
         {
             var card = tempCardList[i];
-            card.ResetShape();
             if (IsClient)
             {
                 card.SetPosition(new Vector3(deck.X, deck.Y - (0.01f * i), i), 0.2f, shouldTween: true);
@@ -220,13 +278,35 @@ public class DistributeControlBase : NetworkBehaviour
         }
 
         yield return WaitForSecondsExtension.Get(0.5f);
+        shuffled();
         playerControl.CardControl.AddDistributedCards(lateCards);
         playerControl.CardControl.StartDistributeSequence(
             isBankrupt ? 0 : EndOfDrawPause,
             null,
-            OnCardDrawn,
-            () => OnDistributeOrShuffleComplete(isBankrupt, playerControl),
+            drawn,
+            completed,
             oneByOne: true);
+    }
+
+    /// <summary>
+    /// The taken-back cards lose their owners and printed shapes return, on the way back to the new draw pile; the
+    /// cards drawn before the pile ran out, which went back with it, are the late ones drawn again.
+    /// </summary>
+    private void ReturnWithdrawnCards(IReadOnlyCollection<Card> withdrawCards, Card[] distributedCards, out Card[] lateCards)
+    {
+        lateCards = [.. distributedCards.Where(withdrawCards.Contains)];
+        tempCardList.Clear();
+        tempCardList.AddRange(lateCards);
+        tempCardList.AddRange(gameManager.ReadyCards);
+        foreach (var card in withdrawCards)
+        {
+            card.SetOwner(null);
+        }
+
+        foreach (var card in tempCardList)
+        {
+            card.ResetShape();
+        }
     }
 
     private void OnCardDrawn(Card card)

@@ -7,6 +7,9 @@ namespace Cardshed.Game;
 public class PayControlBase : NetworkBehaviour
 {
 
+    /// <summary>Finishes the play that is being shown, at once, when the next step must not wait for it.</summary>
+    private Action? finishPlay;
+
     /// <summary>A play or a finish is being shown.</summary>
     public bool InSequence { get; set; }
 
@@ -51,11 +54,55 @@ public class PayControlBase : NetworkBehaviour
         bool isChangeShape = first.CardNumber == CardNumber.Seven && rule.CanChangeShape;
         bool isChangeClockwise = first.CardNumber == CardNumber.Queen && rule.CanChangeClockwise && paidCards.Length % 2 == 1;
         InSequence = true;
-        playerControl.CardControl.StartPayCardsSequence(
-            paidCards,
-            card => OnCardPaid(card, isAttacking),
-            () => OnPayCardComplete(
-                playerControl, paidCards, changeShape, isJump, isOneMore, isChangeShape, isChangeClockwise));
+        var hand = playerControl.CardControl;
+        var inHand = new List<Card>(paidCards);
+        bool isDone = false;
+        void Land(Card card)
+        {
+            if (!isDone && inHand.Remove(card))
+            {
+                OnCardPaid(card, isAttacking);
+            }
+        }
+
+        void Complete()
+        {
+            if (isDone)
+            {
+                return;
+            }
+
+            isDone = true;
+            finishPlay = null;
+            OnPayCardComplete(playerControl, paidCards, changeShape, isJump, isOneMore, isChangeShape, isChangeClockwise);
+        }
+
+        finishPlay = () =>
+        {
+            // The cards still on their way leave the hand and land at once, each with its effect, and then the play's.
+            hand.StopSequences();
+            var payArea = gameManager.GetPayAreaPosition();
+            foreach (var card in inHand.ToArray())
+            {
+                card.SetOwner(null);
+                hand.Cards.Remove(card);
+                if (IsClient)
+                {
+                    card.SetPosition(new Vector3(payArea, 0), 0, shouldTween: false);
+                    card.SetPublic(true);
+                }
+
+                Land(card);
+            }
+
+            if (IsClient)
+            {
+                hand.DisplayCards(hand.Cards, null, shouldTween: false);
+            }
+
+            Complete();
+        };
+        hand.StartPayCardsSequence(paidCards, Land, Complete);
 
         // The own player sees the play take effect at once; everybody else's when its cards have landed.
         if (playerControl.IsMine)
@@ -63,6 +110,12 @@ public class PayControlBase : NetworkBehaviour
             OnPayCardCompleteLocal(playerControl, paidCards, changeShape, false, false, isChangeShape, isChangeClockwise);
         }
     }
+
+    /// <summary>Finishes at once the play that is still being shown, so that the next step finds its result in place.</summary>
+    public void FinishShowing() => finishPlay?.Invoke();
+
+    /// <summary>Drops the play being shown without finishing it, as a snapshot of the whole table replaces it.</summary>
+    public void ForgetShowing() => finishPlay = null;
 
     public virtual void OnPayCardComplete(
         PlayerControl playerControl,

@@ -41,6 +41,10 @@ public sealed class NetConnection
 
     internal Queue<string> Moves => moves;
 
+    /// <summary>On the server, whether the phone is in the scene, on its way to it, or has been told to move there next.</summary>
+    public bool Visits(string sceneName) =>
+        loadedScenes.Contains(sceneName) || Destination?.Name == sceneName || moves.Contains(sceneName);
+
     public override string ToString() => $"connection {Id}";
 
     /// <summary>The server's connection of that id, or on a client one that carries it; null for <see cref="None"/>.</summary>

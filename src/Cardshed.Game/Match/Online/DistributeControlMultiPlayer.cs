@@ -11,6 +11,8 @@ public sealed class DistributeControlMultiPlayer : DistributeControlBase
 
     protected override RemoteCallTable? RemoteCalls => calls;
 
+    private GameManagerMultiPlayer? Online => gameManager as GameManagerMultiPlayer;
+
     public override List<Card> DistributeCards(PlayerControl playerControl, int cardCount)
     {
         var taken = base.DistributeCards(playerControl, cardCount);
@@ -44,7 +46,15 @@ public sealed class DistributeControlMultiPlayer : DistributeControlBase
     /// <summary>A phone's draw pile becomes the room server's after a reshuffle, also while it waits for a snapshot.</summary>
     private void RpcOnCardsShuffle(CardInfo[]? readyCardsInfo, CardInfo currentCardInfo)
     {
+        Online?.FinishShownSteps();
         var open = cardManager.FindCard(currentCardInfo);
+
+        // The room server has taken back the hands of the players who are out for good, as the new pile shows.
+        foreach (var player in gameManager.PlayerControls.Where(static player => player.IsBankrupt || player.IsLeftGame))
+        {
+            player.CardControl.Cards.Clear();
+        }
+
         gameManager.ReadyCards.Clear();
         gameManager.ReadyCards.AddRange(cardManager.FindCards(readyCardsInfo ?? []));
         gameManager.PaidCards.Clear();
@@ -57,6 +67,12 @@ public sealed class DistributeControlMultiPlayer : DistributeControlBase
         if (SyncControl.ShouldSync || PlayerOf(netPlayer) is not { } player)
         {
             return;
+        }
+
+        Online?.FinishShownSteps();
+        if (Online is { IsInitSequenceEnd: true } online)
+        {
+            online.NoteTurnActed();
         }
 
         var cards = cardManager.FindCards(distributedCardsInfo ?? []);
@@ -75,6 +91,7 @@ public sealed class DistributeControlMultiPlayer : DistributeControlBase
             return;
         }
 
+        Online?.FinishShownSteps();
         StartDistributeSequenceInternal(player, [.. cardManager.FindCards(withdrawCardsInfo ?? [])]);
     }
 }

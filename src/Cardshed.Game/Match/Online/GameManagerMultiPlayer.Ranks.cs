@@ -37,6 +37,23 @@ public sealed partial class GameManagerMultiPlayer
         SendToObservers(calls[nameof(RpcSetLosePlayerRank)], args => args.WriteNetworkObject(playerControl.NetObject));
     }
 
+    /// <summary>
+    /// Before the deal the match counts every seated player, also those whose objects have not arrived yet, so that one
+    /// leave while the others load does not end it.
+    /// </summary>
+    public override bool CheckIsGameEnd()
+    {
+        int seated = isGameInitialized ? PlayerControls.Length : Math.Max(PlayerControls.Length, PlayerCount);
+        if (PlayerControls.Count(static player => player.IsGameEnd) < seated - 1)
+        {
+            return false;
+        }
+
+        IsGameEnd = true;
+        turnContainer.SetActive(false);
+        return true;
+    }
+
     public override void CheckGameEndAndSetLastPlayerRank()
     {
         if (!IsServer || !CheckIsGameEnd())
@@ -296,7 +313,8 @@ public sealed partial class GameManagerMultiPlayer
             return;
         }
 
-        if (player == currentPlayer && !distributeControl.InSequence && !payControl.InSequence)
+        // Decided alike on every peer: by whether the turn has been played, not by how far each peer has shown it.
+        if (player == currentPlayer && !hasTurnActed)
         {
             EndAttacking();
             if (IsServer)

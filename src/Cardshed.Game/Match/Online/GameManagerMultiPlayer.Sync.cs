@@ -42,6 +42,8 @@ public sealed partial class GameManagerMultiPlayer
     /// <summary>Stops every timed sequence of the match on this phone: the table's, the deal's, the plays', the hands' and the medals'.</summary>
     public void StopAllSequences()
     {
+        distributeControl.ForgetShowing();
+        payControl.ForgetShowing();
         StopSequences();
         distributeControl.StopSequences();
         payControl.StopSequences();

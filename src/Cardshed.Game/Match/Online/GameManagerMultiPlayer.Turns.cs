@@ -13,6 +13,9 @@ public sealed partial class GameManagerMultiPlayer
     private float timer;
     private bool isTimerTicking;
 
+    /// <summary>A draw or a play has come since the current turn started: its end, not a leave, passes the turn.</summary>
+    private bool hasTurnActed;
+
     /// <summary>Seconds since the current turn started, on this peer's own clock.</summary>
     public float Timer => timer;
 
@@ -31,6 +34,7 @@ public sealed partial class GameManagerMultiPlayer
         prevPlayer = currentPlayer;
         currentPlayer = PlayerControls[currentTurn];
         timer = 0;
+        hasTurnActed = false;
         SetTimerTicking(true);
         SendToObservers(calls[nameof(RpcStartTurn)], args => args.WriteInt(currentTurn));
         onTurnStartServer.Raise();
@@ -128,6 +132,7 @@ public sealed partial class GameManagerMultiPlayer
     /// <summary>Pays the cards, or with none, draws the penalty or the rule's draw.</summary>
     public void EndTurnServerInternal(PlayerControl player, Card[] cards, CardShape cardShape)
     {
+        NoteTurnActed();
         if (cards.Length > 0)
         {
             payControl.OnCardsPaid(player, cards, cardShape);
@@ -151,11 +156,28 @@ public sealed partial class GameManagerMultiPlayer
         turnContainer.SetActive(false);
     }
 
+    /// <summary>
+    /// A phone that is still showing a draw or a play when the next step arrives finishes it at once, so that the
+    /// step finds the earlier one's result in place and no late end undoes it.
+    /// </summary>
+    public void FinishShownSteps()
+    {
+        if (!IsServer)
+        {
+            distributeControl.FinishShowing();
+            payControl.FinishShowing();
+        }
+    }
+
+    /// <summary>A draw or a play of the current turn has come, on the room server or from it.</summary>
+    public void NoteTurnActed() => hasTurnActed = true;
+
     private void RpcSetTimerTicking(bool value) => isTimerTicking = value;
 
     private void RpcStartTurn(int turnIndex)
     {
         IsInitSequenceEnd = true;
+        hasTurnActed = false;
         if (IsServer)
         {
             return;
@@ -168,6 +190,7 @@ public sealed partial class GameManagerMultiPlayer
             return;
         }
 
+        FinishShownSteps();
         currentPlayer = PlayerControls[currentTurn];
         currentPlayer.StartTurn();
 

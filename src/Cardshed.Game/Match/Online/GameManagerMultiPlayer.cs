@@ -138,7 +138,10 @@ public sealed partial class GameManagerMultiPlayer : GameManagerBase
         }
     }
 
-    /// <summary>Sends every connection that is in the match back to the waiting room.</summary>
+    /// <summary>
+    /// Sends every connection that the match holds back to the waiting room: those in its scene, and those still on
+    /// their way to it, which will not see the match object and are simply moved on.
+    /// </summary>
     public void ReturnClientsToRoom()
     {
         if (NetServer.Running is not { } server || RoomManager.Instance is not { } manager)
@@ -148,11 +151,17 @@ public sealed partial class GameManagerMultiPlayer : GameManagerBase
 
         foreach (var connection in server.Connections.ToArray())
         {
-            if (connection.LoadedScenes.Contains(InGameMultiPlayerScene.Name))
+            if (!connection.Visits(InGameMultiPlayerScene.Name))
+            {
+                continue;
+            }
+
+            if (server.Observes(connection, NetObject!))
             {
                 SendToConnection(connection, calls[nameof(RpcReturnToRoom)]);
-                manager.MoveClientScene(connection, RoomScene.Name);
             }
+
+            manager.MoveClientScene(connection, RoomScene.Name);
         }
     }
 
@@ -256,7 +265,8 @@ public sealed partial class GameManagerMultiPlayer : GameManagerBase
     /// <summary>The room server counts a seated player's report once, and starts when every player has reported.</summary>
     private void RpcOnPlayerControlSpawned(NetConnection sender, NetworkObject? netPlayer)
     {
-        if (isAllPlayerLoaded || PlayerOf(netPlayer) is not { } player || netPlayer!.Owner != sender || tempPlayerControls.Contains(player))
+        if (isAllPlayerLoaded || isLoadingTimeout || PlayerOf(netPlayer) is not { } player || netPlayer!.Owner != sender
+            || tempPlayerControls.Contains(player))
         {
             return;
         }
@@ -294,6 +304,24 @@ public sealed partial class GameManagerMultiPlayer : GameManagerBase
         if (!IsServer)
         {
             PlayerControls = PlayersOf(netPlayers);
+            MarkPlayersWhoLeft();
+        }
+    }
+
+    /// <summary>
+    /// A phone that was still loading when a player left missed the news, but the player's object has lost its owner:
+    /// it learns of it that way, before the match starts.
+    /// </summary>
+    private void MarkPlayersWhoLeft()
+    {
+        if (IsServer)
+        {
+            return;
+        }
+
+        foreach (var player in PlayerControls.Where(static player => !player.IsLeftGame && player.NetObject?.OwnerId == NetConnection.None))
+        {
+            RpcSetLeftPlayerRank(player.NetObject);
         }
     }
 
@@ -312,6 +340,7 @@ public sealed partial class GameManagerMultiPlayer : GameManagerBase
             return;
         }
 
+        MarkPlayersWhoLeft();
         var deck = cardManager.FindCards(cardsOrderedInfo ?? []);
         var ready = cardManager.FindCards(readyCardsInfo ?? []);
         var open = cardManager.FindCard(currentCardInfo);

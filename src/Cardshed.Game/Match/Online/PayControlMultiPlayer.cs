@@ -30,6 +30,9 @@ public sealed class PayControlMultiPlayer : PayControlBase
             return;
         }
 
+        var online = gameManager as GameManagerMultiPlayer;
+        online?.FinishShownSteps();
+        online?.NoteTurnActed();
         OnCardsPaidInternal(player, cardManager.FindCards(paidCardInfos), changeShape);
     }
 }

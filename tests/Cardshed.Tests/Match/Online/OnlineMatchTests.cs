@@ -125,6 +125,159 @@ public sealed class OnlineMatchTests
         AssertSameTable(process, ann, ben, cat);
     }
 
+    [Fact]
+    public void A_phone_that_stalls_through_a_play_holds_the_room_servers_table_at_the_turn_start_that_follows()
+    {
+        using var world = new World();
+        var (process, ann, ben) = StartMatch(world);
+        var atServer = TablesAtTurnStart(process, server: true);
+        var atAnn = TablesAtTurnStart(ann, server: false);
+        var atBen = TablesAtTurnStart(ben, server: false);
+        for (int turn = 0; turn < 6; turn++)
+        {
+            var (onTurn, other) = OnTurn(process, ann, ben);
+            string player = Rooms.WaitingRoom.Nickname(onTurn);
+            var playable = onTurn.Read(() =>
+            {
+                var hand = Manager(onTurn)!.LocalPlayerControl!.CardControl;
+                return hand.Cards.FirstOrDefault(card => hand.CanPayCard(card, isMultiple: false) && card.CardNumber is not (CardNumber.King or CardNumber.Jack or CardNumber.Seven));
+            });
+            if (playable is not null)
+            {
+                onTurn.Do(() => Manager(onTurn)!.LocalPlayerControl!.CardControl.TryPayCard(true, playable));
+            }
+
+            // The other phone freezes while the play flies, and wakes with the next turn start already waiting.
+            onTurn.Click(onTurn.Read(() => Manager(onTurn)!.turnEndButton));
+            world.Run(0.3);
+            other.Stall(4);
+            world.RunUntil(() => process.Read(() => Manager(process)!.IsTimerTicking && Manager(process)!.GetCurrentPlayer().Nickname != player), within: 12);
+            world.Run(4.5);
+        }
+
+        Assert.Equal(atServer, atAnn);
+        Assert.Equal(atServer, atBen);
+    }
+
+    [Fact]
+    public void A_player_who_leaves_while_another_still_loads_does_not_end_the_match_and_the_late_phone_knows_of_it()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben, cat) = (Rooms.WaitingRoom.Create(world, "ann", form: phone => Rooms.WaitingRoom.Seats(phone, 3)), Rooms.WaitingRoom.Join(world, "ben"), Rooms.WaitingRoom.Join(world, "cat"));
+        var process = Rooms.WaitingRoom.Process(lobby);
+        foreach (var phone in new[] { ben, cat })
+        {
+            phone.Click("Ready");
+            world.RunUntil(() => phone.Sees("Cancel ready"), within: 1);
+        }
+
+        // Cat's phone freezes as the match starts, and reaches it only after Ben has reported and left.
+        ann.Click("Start");
+        cat.Stall(4);
+        world.RunUntil(() => ben.Scene == InGameMultiPlayerScene.Name && Manager(ben)?.LocalPlayerControl is not null, within: 3);
+        world.Run(0.2);
+        string benName = Rooms.WaitingRoom.Nickname(ben);
+        ben.Do(() => RoomManager.Instance!.LeaveRoom());
+        world.Run(1);
+        Assert.False(process.Read(() => Manager(process)!.IsGameEnd));
+
+        world.RunUntil(() => process.Read(() => Manager(process)!.IsTimerTicking), within: 30);
+        world.Run(0.5);
+        Assert.True(cat.Read(() => Manager(cat)!.PlayerControls.Single(player => player.Nickname == benName).IsLeftGame));
+        AssertSameTable(process, ann, cat);
+    }
+
+    [Fact]
+    public void After_a_leave_the_reshuffle_takes_the_leavers_hand_back_alike_on_every_phone()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben, cat) = (Rooms.WaitingRoom.Create(world, "ann", form: phone => Rooms.WaitingRoom.Seats(phone, 3)), Rooms.WaitingRoom.Join(world, "ben"), Rooms.WaitingRoom.Join(world, "cat"));
+        var process = Rooms.WaitingRoom.Process(lobby);
+        foreach (var phone in new[] { ben, cat })
+        {
+            phone.Click("Ready");
+            world.RunUntil(() => phone.Sees("Cancel ready"), within: 1);
+        }
+
+        ann.Click("Start");
+        world.RunUntil(() => process.Read(() => Manager(process)?.IsTimerTicking == true), within: 30);
+        var atServer = TablesAtTurnStart(process, server: true);
+        var atAnn = TablesAtTurnStart(ann, server: false);
+        var atCat = TablesAtTurnStart(cat, server: false);
+        ben.Do(() => RoomManager.Instance!.LeaveRoom());
+
+        bool reshuffled = false;
+        int before = process.Read(() => Manager(process)!.ReadyCards.Count);
+        for (int turn = 0; turn < 80 && !reshuffled && !process.Read(() => Manager(process)!.IsGameEnd); turn++)
+        {
+            world.RunUntil(() => process.Read(() => Manager(process)!.IsTimerTicking || Manager(process)!.IsGameEnd), within: 15);
+            if (process.Read(() => Manager(process)!.IsGameEnd))
+            {
+                break;
+            }
+
+            string current = process.Read(() => Manager(process)!.GetCurrentPlayer().Nickname);
+            var onTurn = Rooms.WaitingRoom.Nickname(ann) == current ? ann : cat;
+            world.RunUntil(() => onTurn.Read(() => Manager(onTurn)!.turnContainer.IsActive), within: 5);
+            var playable = onTurn.Read(() =>
+            {
+                var hand = Manager(onTurn)!.LocalPlayerControl!.CardControl;
+                return hand.Cards.FirstOrDefault(card => hand.CanPayCard(card, isMultiple: false) && card.CardNumber is not CardNumber.Seven);
+            });
+            if (playable is not null)
+            {
+                onTurn.Do(() => Manager(onTurn)!.LocalPlayerControl!.CardControl.TryPayCard(true, playable));
+            }
+
+            onTurn.Click(onTurn.Read(() => Manager(onTurn)!.turnEndButton));
+            world.RunUntil(() => !process.Read(() => Manager(process)!.IsTimerTicking), within: 5);
+            int ready = process.Read(() => Manager(process)!.ReadyCards.Count);
+            reshuffled = ready > before;
+            before = ready;
+        }
+
+        world.Run(6);
+        Assert.True(reshuffled, "The draw pile never ran out.");
+        // The phones may have seen the turn start that came before the server's list began.
+        Assert.Equal(atServer, atAnn[^atServer.Count..]);
+        Assert.Equal(atServer, atCat[^atServer.Count..]);
+    }
+
+    /// <summary>The table of a peer each time a turn starts there, once the start has been applied.</summary>
+    private static List<string> TablesAtTurnStart(Peer peer, bool server)
+    {
+        var tables = new List<string>();
+        peer.Do(() =>
+        {
+            var manager = App.Current.Scenes.Find<GameManagerMultiPlayer>()!;
+            (server ? manager.onTurnStartServer : manager.onTurnStartClient).Add(() => tables.Add(Table(peer)));
+        });
+        return tables;
+    }
+
+    [Fact]
+    public void A_player_who_never_reports_sends_everybody_back_after_fifteen_seconds_and_a_late_report_changes_nothing()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = Rooms.WaitingRoom.Create(world, "ann");
+        var ben = Rooms.WaitingRoom.Join(world, "ben");
+        var process = Rooms.WaitingRoom.Process(lobby);
+        ben.Click("Ready");
+        world.RunUntil(() => ben.Sees("Cancel ready"), within: 1);
+
+        // Ben's phone stalls on its way into the match, past the time the room waits for its players.
+        ann.Click("Start");
+        world.RunUntil(() => ben.Scene == LoadingSceneMultiPlayer.Name, within: 3);
+        ben.Stall(16);
+        world.RunUntil(() => process.Read(() => Manager(process)?.IsLoadingTimeout == true), within: 20);
+        world.RunUntil(() => Rooms.WaitingRoom.Properties(process)["p"] == "False", within: 1);
+        world.RunUntil(() => Rooms.WaitingRoom.IsIn(ann) && Rooms.WaitingRoom.IsIn(ben), within: 10);
+        Assert.False(process.Read(() => RoomManager.Instance!.IsGameStart.Value));
+    }
+
     /// <summary>The players on turn draw, one turn after the other.</summary>
     private static void PlayTurns(World world, Peer process, Peer ann, Peer ben, int turns)
     {
