@@ -66,10 +66,13 @@ internal sealed partial class MeasuredRoom : IDisposable
     /// <summary>Steps every member, then takes the room's next step when its members are ready for it.</summary>
     public void Step(double now)
     {
+        ActBeforeStep(now);
         foreach (var member in members)
         {
             member.Step(now);
         }
+
+        WatchAfterStep(now);
 
         switch (stage)
         {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -9,7 +10,7 @@ namespace Cardshed.Bench;
 /// The real servers with many rooms, each on a process of its own, and five members in each on loopback sockets:
 /// how long a creator waits for its room, and what a room's process costs in memory and processor time at rest.
 /// </summary>
-internal static class RoomsCommand
+internal static partial class RoomsCommand
 {
     private const int PhoneFrameRate = 60;
 
@@ -43,8 +44,14 @@ internal static class RoomsCommand
             Description = "How many threads step the members' Apps.",
             DefaultValueFactory = _ => Math.Max(1, Environment.ProcessorCount / 2),
         };
-        var command = new Command("rooms", Help) { rooms, seconds, parallel, threads };
-        foreach (var option in new[] { rooms, seconds, parallel, threads })
+        var play = new Option<bool>("--play") { Description = "After the rest, every room plays a match, all at once." };
+        var playSeconds = new Option<int>("--play-seconds")
+        {
+            Description = "How long the rooms play, with --play.",
+            DefaultValueFactory = _ => 60,
+        };
+        var command = new Command("rooms", Help) { rooms, seconds, parallel, threads, play, playSeconds };
+        foreach (var option in new[] { rooms, seconds, parallel, threads, playSeconds })
         {
             option.Validators.Add(result =>
             {
@@ -56,7 +63,12 @@ internal static class RoomsCommand
         }
 
         command.SetAction(result =>
-            Run(result.GetValue(rooms), result.GetValue(seconds), result.GetValue(parallel), result.GetValue(threads)));
+            Run(
+                result.GetValue(rooms),
+                result.GetValue(seconds),
+                result.GetValue(parallel),
+                result.GetValue(threads),
+                result.GetValue(play) ? result.GetValue(playSeconds) : 0));
         return command;
     }
 
@@ -70,9 +82,11 @@ internal static class RoomsCommand
         + "processes, private clean and dirty memory) with room_private_max_mb, room_idle_cpu_percent (mean, of one "
         + "core) with room_idle_cpu_max_percent, idle_seconds, rooms_still_full_after_rest, rooms_left_behind, run_seconds, server_warnings (of the "
         + "servers and the rooms' processes, before the end), warnings (of the members) and faults. "
-        + "Ends with 1 when a room did not fill, a room process outlived the servers, or an App logged a fault.";
+        + "With --play, every room then plays a match for the given seconds: " + PlayHelp + " "
+        + "Ends with 1 when a room did not fill, a room process outlived the servers, or an App logged a fault; with "
+        + "--play also when an end of turn was lost or a match broke off.";
 
-    private static int Run(int roomCount, int seconds, int parallel, int threadCount)
+    private static int Run(int roomCount, int seconds, int parallel, int threadCount, int playSeconds)
     {
         var run = Stopwatch.StartNew();
         var log = new BenchLog();
@@ -119,8 +133,14 @@ internal static class RoomsCommand
             var full = rooms.Where(room => room.IsFull && processes.ContainsKey(room.Port)).ToArray();
             var (memory, cpu, idleSeconds) = WatchAtRest(full.Select(room => processes[room.Port]).ToArray(), seconds);
             int stillConnected = full.Count(room => room.ConnectedMembers == MeasuredRoom.MemberCount);
+            var played = playSeconds > 0 ? Play(full, processes, playSeconds) : null;
 
             int serverWarnings = CountWarnings(serve);
+            foreach (string warning in Warnings(serve).Take(rooms.All(room => room.IsFull) ? 0 : 3))
+            {
+                Console.Error.WriteLine(warning);
+            }
+
             serve.Terminate();
             serve.WaitForExit(ProgramRun.PatientWait);
             bool allGone = WaitFor(() => ProcessFacts.RoomProcesses(firstPort, lastPort).Count == 0);
@@ -140,6 +160,7 @@ internal static class RoomsCommand
             Figures.Print("idle_seconds", idleSeconds);
             Figures.Print("rooms_still_full_after_rest", stillConnected);
             Figures.Print("rooms_left_behind", leftBehind);
+            played?.Print();
             Figures.Print("run_seconds", run.Elapsed.TotalSeconds);
             Figures.Print("server_warnings", serverWarnings);
             Figures.Print("warnings", log.Warnings);
@@ -149,7 +170,7 @@ internal static class RoomsCommand
                 Console.Error.WriteLine(fault);
             }
 
-            return rooms.All(room => room.IsFull) && allGone && log.Faults.Count == 0 ? 0 : 1;
+            return rooms.All(room => room.IsFull) && allGone && log.Faults.Count == 0 && played?.IsWhole != false ? 0 : 1;
         }
         finally
         {
@@ -180,8 +201,10 @@ internal static class RoomsCommand
         Patience);
 
     /// <summary>The warnings that the servers and the rooms' processes have logged so far.</summary>
-    private static int CountWarnings(ProgramRun serve) =>
-        serve.Output.Split('\n').Count(static line => line.Contains(" warning: ", StringComparison.Ordinal));
+    private static int CountWarnings(ProgramRun serve) => Warnings(serve).Count();
+
+    private static IEnumerable<string> Warnings(ProgramRun serve) =>
+        serve.Output.Split('\n').Where(static line => line.Contains(" warning: ", StringComparison.Ordinal));
 
     private static double Median(double[] samples) => samples.Length > 0 ? samples.Percentile(50) : double.NaN;
 
@@ -202,10 +225,14 @@ internal static class RoomsCommand
         return (memory, cpu, elapsed);
     }
 
-    /// <summary>A run of free loopback UDP ports, one for each room.</summary>
+    /// <summary>
+    /// A run of free loopback UDP ports, one for each room, below those that the system hands out to sockets that ask
+    /// for any port: the members' own sockets would take ports of the run from under the rooms otherwise.
+    /// </summary>
     private static (int First, int Last) FreePortRange(int count)
     {
-        int first = 20000 + Random.Shared.Next(20000);
+        int handedOut = LowestHandedOutPort();
+        int first = Math.Max(1024, handedOut - count - 12000) + Random.Shared.Next(10000);
         for (int port = first; port < first + count; port++)
         {
             try
@@ -221,13 +248,30 @@ internal static class RoomsCommand
         return (first, first + count - 1);
     }
 
+    /// <summary>The lowest port that the system hands out to a socket that asks for any.</summary>
+    private static int LowestHandedOutPort()
+    {
+        try
+        {
+            string range = File.ReadAllText("/proc/sys/net/ipv4/ip_local_port_range");
+            return int.Parse(range.Split((char[])['\t', ' '], StringSplitOptions.RemoveEmptyEntries)[0], CultureInfo.InvariantCulture);
+        }
+        catch (Exception failure) when (failure is IOException or FormatException or UnauthorizedAccessException)
+        {
+            return 32768;
+        }
+    }
+
     private static void Step(MeasuredRoom[] group, Stopwatch clock, CancellationToken stop)
     {
         var frame = TimeSpan.FromSeconds(1.0 / PhoneFrameRate);
         var next = clock.Elapsed;
+        double last = double.NaN;
         while (!stop.IsCancellationRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
+            PhoneFrames.Add(now - last);
+            last = now;
             foreach (var room in group)
             {
                 room.Step(now);

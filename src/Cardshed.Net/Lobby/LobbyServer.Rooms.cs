@@ -7,6 +7,9 @@ public sealed partial class LobbyServer
     private int lastRoomNumber;
     private int lastClientId;
 
+    /// <summary>How many ports a creation tries before it fails, when processes do not start on them.</summary>
+    private const int RoomStartAttempts = 4;
+
     /// <summary>The rooms that stand or are being made.</summary>
     public int RoomCount => rooms.Count;
 
@@ -27,41 +30,56 @@ public sealed partial class LobbyServer
             return;
         }
 
-        var room = new LobbyServerRoom(++lastRoomNumber, name, password, FreeRoomPort()!.Value, app.NewId(), app.Time.RealNow)
+        // A port that another program holds makes the process fail to start: the room tries the next free ports.
+        IRoomProcess? process = null;
+        LobbyServerRoom? room = null;
+        foreach (int port in FreeRoomPorts().Take(RoomStartAttempts))
         {
-            // The counts and the playing flag are the process's to write; a new room starts empty and waiting.
-            Properties = LobbyLimits.Apply(
-                new Dictionary<string, string>(), [.. properties, .. Options.InitialRoomProperties], LobbyLimits.RoomProperties, LobbyLimits.RoomPropertyValueLength),
-            VisibleKeys = [.. visibleKeys.Distinct(StringComparer.Ordinal)],
-            MasterId = creator.ClientId,
-            Creator = creator,
-        };
-        rooms.Add(name, room);
-        creator.Creating = room;
-        room.Process = Options.Spawner!.Start(new RoomLaunch(Address, room.Port, Port, room.Secret));
-        if (room.Process is null)
+            room = new LobbyServerRoom(lastRoomNumber + 1, name, password, port, app.NewId(), app.Time.RealNow)
+            {
+                // The counts and the playing flag are the process's to write; a new room starts empty and waiting.
+                Properties = LobbyLimits.Apply(
+                    new Dictionary<string, string>(), [.. properties, .. Options.InitialRoomProperties], LobbyLimits.RoomProperties, LobbyLimits.RoomPropertyValueLength),
+                VisibleKeys = [.. visibleKeys.Distinct(StringComparer.Ordinal)],
+                MasterId = creator.ClientId,
+                Creator = creator,
+            };
+            process = Options.Spawner!.Start(new RoomLaunch(Address, port, Port, room.Secret));
+            if (process is not null)
+            {
+                break;
+            }
+        }
+
+        if (process is null || room is null)
         {
-            CloseRoom(room, "its process did not start");
+            Send(creator, LobbyProtocol.Start(LobbyOp.CreateRoomFailed).WriteByte((byte)LobbyError.RoomNotRegistered));
+            log.Warning($"Refused a room for {creator.Name}: its process did not start.");
             return;
         }
 
+        lastRoomNumber++;
+        rooms.Add(name, room);
+        creator.Creating = room;
+        room.Process = process;
         log.Info($"Started the process of {room.LogName} for {creator.Name}.");
         Send(creator, LobbyProtocol.Start(LobbyOp.RoomSpawned));
     }
 
     /// <summary>The first port of the range that no room has, or null when every one is taken.</summary>
-    private int? FreeRoomPort()
+    private int? FreeRoomPort() => FreeRoomPorts().Cast<int?>().FirstOrDefault();
+
+    /// <summary>The ports of the range that no room has, lowest first.</summary>
+    private IEnumerable<int> FreeRoomPorts()
     {
         var taken = rooms.Values.Select(room => room.Port).ToHashSet();
         for (int port = Options.RoomPorts.First; port <= Options.RoomPorts.Last; port++)
         {
             if (!taken.Contains(port))
             {
-                return port;
+                yield return port;
             }
         }
-
-        return null;
     }
 
     /// <summary>Every open room that has registered, in the order they were made, in as few parts as the size allows.</summary>

@@ -9,6 +9,9 @@ public sealed class PeerRoomSpawner(World world) : IRoomSpawner
     /// <summary>Set false to have every start fail, as on a machine that cannot start processes.</summary>
     public bool Starts { get; set; } = true;
 
+    /// <summary>Ports that another program holds, where no process starts.</summary>
+    public HashSet<int> TakenPorts { get; } = [];
+
     /// <summary>Set false to start processes that never register, as a hung process would not.</summary>
     public bool Registers { get; set; } = true;
 
@@ -17,7 +20,7 @@ public sealed class PeerRoomSpawner(World world) : IRoomSpawner
 
     public IRoomProcess? Start(RoomLaunch launch)
     {
-        if (!Starts)
+        if (!Starts || TakenPorts.Contains(launch.Port))
         {
             return null;
         }

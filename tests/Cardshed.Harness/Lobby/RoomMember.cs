@@ -88,6 +88,18 @@ public sealed class RoomMember : IDisposable
     /// <summary>Leaves the room as the waiting room's leave button does.</summary>
     public void Leave() => Do(() => RoomManager.Instance!.LeaveRoom());
 
+    /// <summary>
+    /// Clicks the shown button of this name, as a finger on it would; false when none is shown, as before a screen
+    /// has loaded.
+    /// </summary>
+    public bool Press(string name) => Read(() =>
+    {
+        var button = App.Current.Scenes.FindAll<IPointerHandler>()
+            .FirstOrDefault(handler => ((Component)handler).Node is { IsActive: true } node && node.Name == name);
+        button?.OnClick();
+        return button is not null;
+    });
+
     /// <summary>The oldest fault that this member's App logged and nobody has taken yet, when its log is a memory one.</summary>
     public Exception? TakeError() => (App.Log as MemoryLog)?.TakeError();
 

@@ -444,6 +444,18 @@ public sealed class LobbyRoomsTests
         Assert.Equal(why == "every port is taken" ? 2 : 1, lobby.Server.RoomCount);
     }
 
+    [Fact]
+    public void A_port_that_another_program_holds_is_passed_over_for_the_next_free_one()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby(options: new LobbyServerOptions { RoomPorts = (7771, 7773) });
+        lobby.Rooms.TakenPorts.Add(7771);
+        var ann = LobbyUser.Connected(world, "ann");
+
+        Assert.Equal("created Den", ann.CreateRoom("Den"));
+        Assert.Equal(7772, lobby.Rooms.Started.Single().Launch.Port);
+    }
+
     /// <summary>A lobby with the room "Den", made and joined by ann.</summary>
     private static (LobbyHost Lobby, LobbyUser Ann, RoomProcess Process) OpenDen(World world, string password = "")
     {
