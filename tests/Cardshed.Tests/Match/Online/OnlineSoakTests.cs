@@ -19,7 +19,7 @@ public sealed class OnlineSoakTests
         Assert.Empty(report.Stalls);
         Assert.Equal(1, report.Matches);
         Assert.True(report.Turns > 0);
-        Assert.DoesNotContain(report.Divergences, each => each.Kind == OnlineDivergence.Other);
+        Assert.Empty(report.Divergences);
         using var line = JsonDocument.Parse(Assert.Single(report.Traces));
         var root = line.RootElement;
         Assert.Equal(seed, root.GetProperty("seed").GetInt32());
