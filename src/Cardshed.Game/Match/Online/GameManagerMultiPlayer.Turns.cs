@@ -185,7 +185,9 @@ public sealed partial class GameManagerMultiPlayer
 
         prevPlayer = currentPlayer;
         currentTurn = turnIndex;
-        if (SyncControl.ShouldSync || turnIndex < 0 || turnIndex >= PlayerControls.Length)
+
+        // A spectator who came in late has no table until its snapshot: a turn start finds nothing to start on.
+        if (SyncControl.ShouldSync || !isGameInitialized || turnIndex < 0 || turnIndex >= PlayerControls.Length)
         {
             return;
         }

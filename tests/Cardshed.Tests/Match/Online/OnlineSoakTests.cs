@@ -27,4 +27,16 @@ public sealed class OnlineSoakTests
         Assert.Equal(Math.Min(report.Turns, OnlineRoom.TurnLimit), root.GetProperty("turns").GetArrayLength());
         Assert.Equal(root.GetProperty("turns")[0].GetProperty("hands").GetArrayLength(), root.GetProperty("ranks").GetArrayLength());
     }
+
+    /// <summary>Rooms where a spectator comes in just before a turn starts, which it must not apply to a table it does not have yet.</summary>
+    [Theory]
+    [InlineData(185)]
+    [InlineData(213)]
+    public void A_late_spectator_follows_from_its_snapshot_and_not_from_a_turn_start_that_came_first(int seed)
+    {
+        var report = OnlineRoom.Play(seed, faults: true, trace: false, matchLimit: 3);
+
+        Assert.Empty(report.Exceptions);
+        Assert.Empty(report.Divergences);
+    }
 }
