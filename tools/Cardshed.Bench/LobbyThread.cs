@@ -52,16 +52,7 @@ internal sealed class LobbyThread : IDisposable
             last = now;
             Interlocked.Exchange(ref processorBits, BitConverter.DoubleToInt64Bits(ThreadClock.Seconds()));
 
-            next += frame;
-            var wait = next - clock.Elapsed;
-            if (wait > TimeSpan.Zero)
-            {
-                Thread.Sleep(wait);
-            }
-            else
-            {
-                next = clock.Elapsed;
-            }
+            FramePace.WaitForNext(clock, ref next, frame);
         }
     }
 }

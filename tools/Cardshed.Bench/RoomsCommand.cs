@@ -277,16 +277,7 @@ internal static partial class RoomsCommand
                 room.Step(now);
             }
 
-            next += frame;
-            var wait = next - clock.Elapsed;
-            if (wait > TimeSpan.Zero)
-            {
-                Thread.Sleep(wait);
-            }
-            else
-            {
-                next = clock.Elapsed;
-            }
+            FramePace.WaitForNext(clock, ref next, frame);
         }
     }
 }

@@ -83,14 +83,8 @@ internal static class SoloCommand
             return 2;
         }
 
-        StreamWriter? writer;
-        try
+        if (!TraceFile.TryOpen(trace, out var writer))
         {
-            writer = trace is null ? null : new StreamWriter(trace.FullName);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Cannot write the trace to {trace!.FullName}: {failure.Message}");
             return 2;
         }
 

@@ -12,6 +12,7 @@ public partial class GameManagerBase
         InitializePlayerTurn();
         InitializePlayerLayouts();
         var totalCards = InitializeCards();
+        gameUICanvasGroup.FadeTo(1, 1);
         Run(InitializeSequence(totalCards, CurrentCard!));
     }
 
@@ -71,17 +72,23 @@ public partial class GameManagerBase
         return [.. deck];
     }
 
-    /// <summary>The deck is stacked, each hand is dealt, and the open card is turned up.</summary>
+    /// <summary>
+    /// The deck is stacked, each hand is dealt, and the open card is turned up; a room server keeps the waits and
+    /// shows nothing.
+    /// </summary>
     public virtual IEnumerator InitializeSequence(Card[] totalCards, Card currentCard)
     {
-        gameUICanvasGroup.FadeTo(1, 1);
         var deck = GetDeckAreaPosition();
         for (int i = totalCards.Length - 1; i >= 0; i--)
         {
-            var card = totalCards[i];
-            card.SetPosition(new Vector3(deck.X, deck.Y - (0.01f * i), i), 0.2f, shouldTween: true);
-            card.SetOrder(-100);
-            SoundManager.PlayCardSound();
+            if (IsClient)
+            {
+                var card = totalCards[i];
+                card.SetPosition(new Vector3(deck.X, deck.Y - (0.01f * i), i), 0.2f, shouldTween: true);
+                card.SetOrder(-100);
+                SoundManager.PlayCardSound();
+            }
+
             yield return WaitForSecondsExtension.Get(0.03f);
         }
 
@@ -92,11 +99,18 @@ public partial class GameManagerBase
             yield return WaitForSecondsExtension.Get(0.75f);
         }
 
-        currentCard.SetPosition(new Vector3(GetPayAreaPosition(), currentCard.Node.Z), 1.5f, shouldTween: true);
-        currentCard.SetPublic(true);
-        currentCard.SetOrder(-50);
-        SoundManager.PlayCardSound();
+        if (IsClient)
+        {
+            currentCard.SetPosition(new Vector3(GetPayAreaPosition(), currentCard.Node.Z), 1.5f, shouldTween: true);
+            currentCard.SetPublic(true);
+            currentCard.SetOrder(-50);
+            SoundManager.PlayCardSound();
+        }
+
         yield return WaitForSecondsExtension.Get(1.5f);
-        StartTurn();
+        OnInitializeSequenceEnd();
     }
+
+    /// <summary>The table is ready: the first turn starts.</summary>
+    protected virtual void OnInitializeSequenceEnd() => StartTurn();
 }

@@ -20,18 +20,30 @@ public partial class GameManagerBase
 
         prevPlayer = currentPlayer;
         currentPlayer = PlayerControls[currentTurn];
-        currentPlayer.StartTurn();
-        if (prevPlayer is not null)
+        ShowTurnStart();
+    }
+
+    /// <summary>
+    /// The current player's turn begins on this device: its hand opens to the own player, the seats hand the turn
+    /// on, and the own player gets the turn controls.
+    /// </summary>
+    protected virtual void ShowTurnStart()
+    {
+        var player = currentPlayer!;
+        player.StartTurn();
+
+        // The first turn has no previous seat to clear.
+        if (prevPlayer is not null && prevPlayer != player)
         {
             var previous = playerLayoutControl.GetLayout(prevPlayer.PositionIndex);
             previous.SetTimer(0, true);
             previous.SetOutline(false);
         }
 
-        var seat = playerLayoutControl.GetLayout(currentPlayer.PositionIndex);
+        var seat = playerLayoutControl.GetLayout(player.PositionIndex);
         seat.SetTimer(1, true);
         seat.SetOutline(true);
-        if (currentPlayer == LocalPlayerControl)
+        if (player == LocalPlayerControl)
         {
             turnContainer.SetActive(true);
             turnEndButton.Node.SetActive(true);

@@ -37,51 +37,54 @@ public partial class GameManagerBase : NetworkBehaviour
         set => playerCount.Value = value;
     }
 
+    /// <summary>The table's seats, piles, controls and counters, which the match works with.</summary>
+    public required MatchHud hud { get; init; }
+
     public required Func<Node> playerControlTemplate { get; init; }
 
     public required Func<Node> aiControlTemplate { get; init; }
 
-    public required PlayerLayoutControl playerLayoutControl { get; init; }
+    public PlayerLayoutControl playerLayoutControl => hud.playerLayoutControl;
 
-    public required MedalControl medalControl { get; init; }
+    public MedalControl medalControl => hud.medalControl;
 
-    public required Node deckAreaTransform { get; init; }
+    public Node deckAreaTransform => hud.deckAreaTransform;
 
-    public required Node payAreaTransform { get; init; }
+    public Node payAreaTransform => hud.payAreaTransform;
 
     /// <summary>The local player's turn controls.</summary>
-    public required Node turnContainer { get; init; }
+    public Node turnContainer => hud.turnContainer;
 
-    public required Button turnEndButton { get; init; }
+    public Button turnEndButton => hud.turnEndButton;
 
     /// <summary>The turn button's text, which says what pressing it will do.</summary>
-    public LocalizedText? turnEndText { get; init; }
+    public LocalizedText? turnEndText => hud.turnEndText;
 
-    public required Node cardShapeContainer { get; init; }
+    public Node cardShapeContainer => hud.cardShapeContainer;
 
-    public required Button spadeButton { get; init; }
+    public Button spadeButton => hud.spadeButton;
 
-    public required Button diamondButton { get; init; }
+    public Button diamondButton => hud.diamondButton;
 
-    public required Button cloverButton { get; init; }
+    public Button cloverButton => hud.cloverButton;
 
-    public required Button heartButton { get; init; }
+    public Button heartButton => hud.heartButton;
 
-    public required Node clockwiseTransform { get; init; }
+    public Node clockwiseTransform => hud.clockwiseTransform;
 
-    public required Node penaltyCanvasGroup { get; init; }
+    public Node penaltyCanvasGroup => hud.penaltyCanvasGroup;
 
-    public required Node penaltyTransform { get; init; }
+    public Node penaltyTransform => hud.penaltyTransform;
 
-    public required Label penaltyCountText { get; init; }
+    public Label penaltyCountText => hud.penaltyCountText;
 
     public GameEndPannel? gameEndPannelSinglePlayer { get; init; }
 
     public required PausePannel pausePannel { get; init; }
 
-    public required Node gameUICanvasGroup { get; init; }
+    public Node gameUICanvasGroup => hud.gameUICanvasGroup;
 
-    public required Button pauseButton { get; init; }
+    public Button pauseButton => hud.pauseButton;
 
     /// <summary>The seated players in turn order: the index is the turn number.</summary>
     public PlayerControl[] PlayerControls { get; protected set; } = [];

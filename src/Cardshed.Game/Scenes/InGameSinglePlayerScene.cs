@@ -12,28 +12,11 @@ public static class InGameSinglePlayerScene
         var end = GameEndPannel.Create(online: false);
         var manager = new GameManagerBase
         {
+            hud = hud,
             playerControlTemplate = () => Node.Of(new PlayerControl(), new CardControl()).Named("Player"),
             aiControlTemplate = () => Node.Of(new AIControl(), new CardControl()).Named("Computer"),
-            playerLayoutControl = hud.playerLayoutControl,
-            medalControl = hud.medalControl,
-            deckAreaTransform = hud.deckAreaTransform,
-            payAreaTransform = hud.payAreaTransform,
-            turnContainer = hud.turnContainer,
-            turnEndButton = hud.turnEndButton,
-            turnEndText = hud.turnEndText,
-            cardShapeContainer = hud.cardShapeContainer,
-            spadeButton = hud.spadeButton,
-            diamondButton = hud.diamondButton,
-            cloverButton = hud.cloverButton,
-            heartButton = hud.heartButton,
-            clockwiseTransform = hud.clockwiseTransform,
-            penaltyCanvasGroup = hud.penaltyCanvasGroup,
-            penaltyTransform = hud.penaltyTransform,
-            penaltyCountText = hud.penaltyCountText,
             gameEndPannelSinglePlayer = end,
             pausePannel = pause,
-            gameUICanvasGroup = hud.gameUICanvasGroup,
-            pauseButton = hud.pauseButton,
         };
 
         // The timer bar counts down an online turn; a match against the computer has no clock.

@@ -9,12 +9,7 @@ public sealed class RoomBrowserLobbyTests
     public void A_room_made_on_one_phone_is_listed_on_another_which_gets_in_with_its_password_only()
     {
         using var world = new World();
-        var lobby = world.StartLobby();
-        var ann = OpenBrowser(world, "ann");
-        var ben = OpenBrowser(world, "ben");
-
-        ann.Click("Create room");
-        Fill(ann, "RoomName", "Den");
+        var (lobby, ann, ben) = TwoBrowsersAndAnnsForm(world, "Den");
         ann.Click("PasswordSwitch");
         Fill(ann, "Password", "s3cret");
         ann.Click("Complete");
@@ -52,12 +47,7 @@ public sealed class RoomBrowserLobbyTests
     public void A_full_room_without_spectators_refuses_and_the_lobby_refuses_one_that_closed_since_the_list()
     {
         using var world = new World();
-        var lobby = world.StartLobby();
-        var ann = OpenBrowser(world, "ann");
-        var ben = OpenBrowser(world, "ben");
-
-        ann.Click("Create room");
-        Fill(ann, "RoomName", "Den");
+        var (lobby, ann, ben) = TwoBrowsersAndAnnsForm(world, "Den");
         ann.Click("Observer");
         ann.Click("Not allowed");
         ann.Click("Complete");
@@ -81,6 +71,17 @@ public sealed class RoomBrowserLobbyTests
     }
 
     private static Peer OpenBrowser(World world, string name) => WaitingRoom.OpenBrowser(world, name);
+
+    /// <summary>The world's lobby, and two phones on the browser, of which Ann has the creation form open with the room's name filled.</summary>
+    private static (LobbyHost Lobby, Peer Ann, Peer Ben) TwoBrowsersAndAnnsForm(World world, string roomName)
+    {
+        var lobby = world.StartLobby();
+        var ann = OpenBrowser(world, "ann");
+        var ben = OpenBrowser(world, "ben");
+        ann.Click("Create room");
+        Fill(ann, "RoomName", roomName);
+        return (lobby, ann, ben);
+    }
 
     private static void Fill(Peer phone, string field, string text) => WaitingRoom.Fill(phone, field, text);
 

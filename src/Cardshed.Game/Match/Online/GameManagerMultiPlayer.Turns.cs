@@ -126,6 +126,17 @@ public sealed partial class GameManagerMultiPlayer
         StartTurn();
     }
 
+    /// <summary>As every device shows it, and the own turn-time bar full.</summary>
+    protected override void ShowTurnStart()
+    {
+        base.ShowTurnStart();
+        if (currentPlayer == LocalPlayerControl)
+        {
+            timerSlider.Node.SetActive(true);
+            timerSlider.Value = 1;
+        }
+    }
+
     /// <summary>Only the player on turn, while the turn's timer runs.</summary>
     public bool IsRpcValid(PlayerControl player) => isTimerTicking && player == currentPlayer;
 
@@ -194,28 +205,7 @@ public sealed partial class GameManagerMultiPlayer
 
         FinishShownSteps();
         currentPlayer = PlayerControls[currentTurn];
-        currentPlayer.StartTurn();
-
-        // The first turn has no previous seat to clear.
-        if (prevPlayer is not null && prevPlayer != currentPlayer)
-        {
-            var previous = playerLayoutControl.GetLayout(prevPlayer.PositionIndex);
-            previous.SetTimer(0, true);
-            previous.SetOutline(false);
-        }
-
-        var seat = playerLayoutControl.GetLayout(currentPlayer.PositionIndex);
-        seat.SetTimer(1, true);
-        seat.SetOutline(true);
-        if (currentPlayer == LocalPlayerControl)
-        {
-            turnContainer.SetActive(true);
-            turnEndButton.Node.SetActive(true);
-            cardShapeContainer.SetActive(false);
-            timerSlider.Node.SetActive(true);
-            timerSlider.Value = 1;
-        }
-
+        ShowTurnStart();
         timer = 0;
         onTurnStartClient.Raise();
     }

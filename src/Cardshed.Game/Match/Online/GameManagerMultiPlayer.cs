@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 
 namespace Cardshed.Game;
@@ -47,7 +46,7 @@ public sealed partial class GameManagerMultiPlayer : GameManagerBase
     public required PlayerTurnPicker playerTurnPicker { get; init; }
 
     /// <summary>The own player's turn-time bar.</summary>
-    public required Slider timerSlider { get; init; }
+    public Slider timerSlider => hud.turnTimerSlider;
 
     /// <summary>Shown to a player who is out while the others play on.</summary>
     public required GameEndPannel gameEndPannelMultiPlayerTemp { get; init; }
@@ -167,39 +166,9 @@ public sealed partial class GameManagerMultiPlayer : GameManagerBase
 
     public void WaitForCloseLoading() => GlobalSceneManager.Instance?.CloseAllLoadingPages(fade: true, 0.2f);
 
-    /// <summary>The deck is stacked, each hand dealt and the open card turned up; then the room server starts the first turn.</summary>
-    public override IEnumerator InitializeSequence(Card[] totalCards, Card currentCard)
+    /// <summary>The opening has ended on this peer; only the room server starts the first turn.</summary>
+    protected override void OnInitializeSequenceEnd()
     {
-        var deck = GetDeckAreaPosition();
-        for (int i = totalCards.Length - 1; i >= 0; i--)
-        {
-            if (IsClient)
-            {
-                var card = totalCards[i];
-                card.SetPosition(new Vector3(deck.X, deck.Y - (0.01f * i), i), 0.2f, shouldTween: true);
-                card.SetOrder(-100);
-                SoundManager.PlayCardSound();
-            }
-
-            yield return WaitForSecondsExtension.Get(0.03f);
-        }
-
-        yield return WaitForSecondsExtension.Get(1);
-        foreach (var player in PlayerControls)
-        {
-            player.CardControl.StartDistributeSequence(1, null, null, null, oneByOne: false);
-            yield return WaitForSecondsExtension.Get(0.75f);
-        }
-
-        if (IsClient)
-        {
-            currentCard.SetPosition(new Vector3(GetPayAreaPosition(), currentCard.Node.Z), 1.5f, shouldTween: true);
-            currentCard.SetPublic(true);
-            currentCard.SetOrder(-50);
-            SoundManager.PlayCardSound();
-        }
-
-        yield return WaitForSecondsExtension.Get(1.5f);
         IsInitSequenceEnd = true;
         if (IsServer)
         {

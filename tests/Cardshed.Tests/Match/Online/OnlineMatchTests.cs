@@ -7,24 +7,11 @@ public sealed class OnlineMatchTests
     public void Two_players_start_and_every_phone_holds_the_room_servers_table_at_each_turn_start()
     {
         using var world = new World();
-        var lobby = world.StartLobby();
-        var ann = Rooms.WaitingRoom.Create(world, "ann");
-        var ben = Rooms.WaitingRoom.Join(world, "ben");
-        var process = Rooms.WaitingRoom.Process(lobby);
-        ben.Click("Ready");
-        world.RunUntil(() => ben.Sees("Cancel ready"), within: 1);
-        ann.Click("Start");
-
-        world.RunUntil(() => Manager(process)?.IsInitSequenceEnd == true && process.Read(() => Manager(process)!.IsTimerTicking), within: 30);
-        world.Run(0.5);
+        var (process, ann, ben) = StartMatch(world);
         AssertSameTable(process, ann, ben);
 
         // The player on turn draws.
-        var onTurn = process.Read(() => Manager(process)!.GetCurrentPlayer().Nickname);
-        var drawer = Rooms.WaitingRoom.Nickname(ann) == onTurn ? ann : ben;
-        world.RunUntil(() => drawer.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.turnContainer.IsActive), within: 2);
-        drawer.Click(drawer.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.turnEndButton));
-        world.RunUntil(() => process.Read(() => Manager(process)!.GetCurrentPlayer().Nickname) != onTurn, within: 10);
+        PlayTurns(world, process, ann, ben, turns: 1);
         world.Run(0.5);
         AssertSameTable(process, ann, ben);
     }
@@ -47,18 +34,9 @@ public sealed class OnlineMatchTests
         Assert.True(process.Read(() => Manager(process)!.IsTimerTicking));
         AssertSameTable(process, ann, ben);
 
-        // A card that the house rules allow on the open card, laid on the pay area as a drag would.
-        var playable = onTurn.Read(() =>
-        {
-            var hand = App.Current.Scenes.Find<GameManagerMultiPlayer>()!.LocalPlayerControl!.CardControl;
-            // Neither a king nor a jack, which would bring the turn straight back in a match of two.
-            return hand.Cards.FirstOrDefault(card =>
-                hand.CanPayCard(card, isMultiple: false) && card.CardNumber is not (CardNumber.King or CardNumber.Jack));
-        });
-        if (playable is not null)
-        {
-            onTurn.Do(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.LocalPlayerControl!.CardControl.TryPayCard(true, playable));
-        }
+        // A card that the house rules allow on the open card, laid on the pay area as a drag would; neither a king nor
+        // a jack, which would bring the turn straight back in a match of two.
+        var playable = LayPlayableCard(onTurn, CardNumber.King, CardNumber.Jack);
 
         int before = process.Read(() => Manager(process)!.PaidCards.Count);
         onTurn.Click(onTurn.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.turnEndButton));
@@ -137,15 +115,7 @@ public sealed class OnlineMatchTests
         {
             var (onTurn, other) = OnTurn(process, ann, ben);
             string player = Rooms.WaitingRoom.Nickname(onTurn);
-            var playable = onTurn.Read(() =>
-            {
-                var hand = Manager(onTurn)!.LocalPlayerControl!.CardControl;
-                return hand.Cards.FirstOrDefault(card => hand.CanPayCard(card, isMultiple: false) && card.CardNumber is not (CardNumber.King or CardNumber.Jack or CardNumber.Seven));
-            });
-            if (playable is not null)
-            {
-                onTurn.Do(() => Manager(onTurn)!.LocalPlayerControl!.CardControl.TryPayCard(true, playable));
-            }
+            LayPlayableCard(onTurn, CardNumber.King, CardNumber.Jack, CardNumber.Seven);
 
             // The other phone freezes while the play flies, and wakes with the next turn start already waiting.
             onTurn.Click(onTurn.Read(() => Manager(onTurn)!.turnEndButton));
@@ -207,15 +177,7 @@ public sealed class OnlineMatchTests
             string current = process.Read(() => Manager(process)!.GetCurrentPlayer().Nickname);
             var onTurn = Rooms.WaitingRoom.Nickname(ann) == current ? ann : cat;
             world.RunUntil(() => onTurn.Read(() => Manager(onTurn)!.turnContainer.IsActive), within: 5);
-            var playable = onTurn.Read(() =>
-            {
-                var hand = Manager(onTurn)!.LocalPlayerControl!.CardControl;
-                return hand.Cards.FirstOrDefault(card => hand.CanPayCard(card, isMultiple: false) && card.CardNumber is not CardNumber.Seven);
-            });
-            if (playable is not null)
-            {
-                onTurn.Do(() => Manager(onTurn)!.LocalPlayerControl!.CardControl.TryPayCard(true, playable));
-            }
+            LayPlayableCard(onTurn, CardNumber.Seven);
 
             onTurn.Click(onTurn.Read(() => Manager(onTurn)!.turnEndButton));
             world.RunUntil(() => !process.Read(() => Manager(process)!.IsTimerTicking), within: 5);
@@ -312,6 +274,25 @@ public sealed class OnlineMatchTests
         }
 
         return (Rooms.WaitingRoom.Process(lobby), ann, ben, cat);
+    }
+
+    /// <summary>
+    /// Lays the first card of the own hand that the house rules allow on the open card on the pay area, as a drag
+    /// would, passing over the numbers named; none when nothing fits.
+    /// </summary>
+    private static Card? LayPlayableCard(Peer phone, params CardNumber[] avoided)
+    {
+        var playable = phone.Read(() =>
+        {
+            var hand = Manager(phone)!.LocalPlayerControl!.CardControl;
+            return hand.Cards.FirstOrDefault(card => hand.CanPayCard(card, isMultiple: false) && !avoided.Contains(card.CardNumber));
+        });
+        if (playable is not null)
+        {
+            phone.Do(() => Manager(phone)!.LocalPlayerControl!.CardControl.TryPayCard(true, playable));
+        }
+
+        return playable;
     }
 
     /// <summary>The phone whose player is on turn, then the other.</summary>
