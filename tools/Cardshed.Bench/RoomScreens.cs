@@ -70,6 +70,18 @@ internal static class RoomScreens
         }),
         ("room-watching", phone => BenchRoom.OpenHouseRules(phone, BenchRoom.Watching)),
         ("room-default-rules", phone => BenchRoom.OpenStandardRules(phone, BenchRoom.Seated)),
+        ("room-settings", phone =>
+        {
+            BenchRoom.OpenHouseRules(phone, BenchRoom.Master);
+            phone.Click("Settings");
+            phone.World.Run(0.5);
+        }),
+        ("room-rules", phone =>
+        {
+            BenchRoom.OpenHouseRules(phone, BenchRoom.Seated);
+            phone.Click("Rules");
+            phone.World.Run(0.5);
+        }),
         ("room-member", phone =>
         {
             BenchRoom.OpenHouseRules(phone, BenchRoom.Master);
