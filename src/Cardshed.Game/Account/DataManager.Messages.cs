@@ -1,16 +1,9 @@
-using System.Text.Json;
 using Cardshed.Net.Lobby;
 
 namespace Cardshed.Game;
 
 public sealed partial class DataManager
 {
-    /// <summary>
-    /// A chat line that another player sent through the lobby, already checked to come from its sender. The chat
-    /// service takes it up.
-    /// </summary>
-    internal static readonly AppEvent<(string SenderUUID, JsonElement Line)> onChatLineReceived = new();
-
     /// <summary>Tells one player, never everyone, of a change that the own player made to their friendship.</summary>
     public static void SendFriendOpMessage(FriendOp friendOp, string uuid)
     {
@@ -25,10 +18,31 @@ public sealed partial class DataManager
     }
 
     /// <summary>
-    /// Only the texts that arrive need handling here. A friend operation that could not be delivered is learnt at
-    /// the receiver's next friends fetch, and the chat service follows the fate of its own lines.
+    /// The texts that arrive, and the fate of the own chat lines. A friend operation that could not be delivered is
+    /// learnt at the receiver's next friends fetch.
     /// </summary>
-    private void ListenToLobby() => LobbyClient.Current.MessageReceived.WhileEnabled(this, OnMessageReceived);
+    private void ListenToLobby()
+    {
+        var lobby = LobbyClient.Current;
+        lobby.MessageReceived.WhileEnabled(this, OnMessageReceived);
+        lobby.MessageSent.WhileEnabled(this, static sent =>
+        {
+            if (ChatLineIn(sent.Text) is { } line)
+            {
+                ChatManager.OnSendMessageSuccess(sent.UserId, line);
+            }
+        });
+        lobby.MessageFailed.WhileEnabled(this, static failed =>
+        {
+            if (ChatLineIn(failed.Message.Text) is { } line)
+            {
+                ChatManager.OnSendMessageFailed(failed.Message.UserId, failed.Error, line);
+            }
+        });
+    }
+
+    private static ChatInfo? ChatLineIn(string text) =>
+        Message.Read(text) is { messageType: MessageType.ChatOp } message ? ChatInfo.Read(message.data) : null;
 
     /// <summary>A body that names another sender than the one the lobby vouches for is ignored, as is a text that is no envelope.</summary>
     private static void OnMessageReceived(LobbyMessage received)
@@ -43,22 +57,16 @@ public sealed partial class DataManager
             case MessageType.FriendOp when message.DeserailizeData<FriendOpMessage>() is { } operation && operation.uuid == received.UserId:
                 Friends.OnFriendOpMessageReceived(operation);
                 break;
-            case MessageType.ChatOp when SenderOf(message.data) == received.UserId:
-                onChatLineReceived.Raise((received.UserId, message.data));
+            case MessageType.ChatOp when ChatInfo.Read(message.data) is { } line && line.senderUUID == received.UserId && IsLobbyLine(line):
+                ChatManager.OnMessageReceived(line);
                 break;
         }
     }
 
-    private static string? SenderOf(JsonElement line)
-    {
-        foreach (var member in line.EnumerateObject())
-        {
-            if (string.Equals(member.Name, "senderUUID", StringComparison.OrdinalIgnoreCase) && member.Value.ValueKind == JsonValueKind.String)
-            {
-                return member.Value.GetString();
-            }
-        }
-
-        return null;
-    }
+    /// <summary>
+    /// The lobby carries players' global lines, and direct ones to the own player: room lines come through the room,
+    /// and notices from nobody but the game itself.
+    /// </summary>
+    private static bool IsLobbyLine(ChatInfo line) =>
+        line.IsPlayerLine && (line.chatType == ChatType.Global || (line.chatType == ChatType.Dm && line.receiverUUID == User.PublicUUID));
 }

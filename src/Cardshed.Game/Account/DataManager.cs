@@ -35,11 +35,15 @@ public sealed partial class DataManager : MonoSingleton<DataManager>
 
     public OrderedDictionary<ProfileImageBackgroundType, Color> profileBackgroundColors { get; init; } = [];
 
+    /// <summary>Raised when the own player signs out or deletes the account, after the fresh record is in place.</summary>
+    public static readonly AppEvent onUserReset = new();
+
     /// <summary>Signs out and starts a fresh own record, its inventory and seen-flags read from the store again.</summary>
     public static void ResetUser()
     {
         Auth.Init();
         Profile.Init();
+        onUserReset.Raise();
     }
 
     protected override void OnWake()

@@ -58,6 +58,13 @@ public sealed partial class RoomManager
     public void RequestMoveScene(NetConnection connection, string sceneName) =>
         SendToServer(calls[nameof(RpcMoveScene)], args => args.WriteConnection(connection).WriteString(sceneName));
 
+    /// <summary>Sends a room line to the room's server, which hands it to every phone in the room.</summary>
+    public void SendChatOnClient(ChatInfo info)
+    {
+        string json = info.ToJson();
+        SendToServer(calls[nameof(RpcRequestSendChatMessage)], args => args.WriteString(json));
+    }
+
     protected override void OnStartClient()
     {
         var lobby = LobbyClient.Current;
@@ -103,6 +110,20 @@ public sealed partial class RoomManager
         if (scenes.Active is { } active && IsRoomScene(active.Name) && scenes.Pending is null)
         {
             scenes.LoadAsync(MainMenuScene.Name);
+        }
+    }
+
+    /// <summary>A room line from the room's server. Anything but a player's room line is dropped.</summary>
+    private void RpcOnChatMessageRecieved(string json, int[]? exceptClientsId)
+    {
+        if (exceptClientsId is not null && exceptClientsId.Contains(LobbyClient.Current.LocalClientId))
+        {
+            return;
+        }
+
+        if (ChatInfo.Read(json) is { chatType: ChatType.Room, IsPlayerLine: true } line)
+        {
+            ChatManager.OnMessageReceived(line);
         }
     }
 }

@@ -12,6 +12,9 @@ public sealed partial class RoomManager
     /// <summary>Seconds that the room may stand with nobody connected before its process ends.</summary>
     public const double EmptyRoomLimit = 30;
 
+    /// <summary>The longest room line that the server hands on, as much as the lobby carries between players.</summary>
+    private const int MaxChatJsonLength = LobbyLimits.TextLength;
+
     /// <summary>For each connection, the lobby client id of the member whose ticket it presented.</summary>
     private readonly Dictionary<int, int> memberOfConnection = [];
     private readonly HashSet<string> usedTickets = new(StringComparer.Ordinal);
@@ -281,6 +284,21 @@ public sealed partial class RoomManager
         if (connection == sender && sceneName == RoomScene.Name)
         {
             MoveClientScene(sender, sceneName);
+        }
+    }
+
+    /// <summary>
+    /// Hands a member's room line to every phone in the room, unchanged, the sender's too. A line must name its sending
+    /// member as its sender, and be a player's line: anything else is dropped without a word.
+    /// </summary>
+    private void RpcRequestSendChatMessage(NetConnection sender, string json)
+    {
+        if (json.Length <= MaxChatJsonLength
+            && roomPlayerByConnections.GetValueOrDefault(sender.Id) is { } member
+            && ChatInfo.Read(json) is { chatType: ChatType.Room, IsPlayerLine: true } line
+            && line.senderUUID == member.uuid.Value)
+        {
+            SendToObservers(calls[nameof(RpcOnChatMessageRecieved)], args => args.WriteString(json).Write<int[]?>(null));
         }
     }
 }

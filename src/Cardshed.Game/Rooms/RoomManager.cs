@@ -23,7 +23,9 @@ public sealed partial class RoomManager : NetworkBehaviour
         .ToServer(nameof(RpcCloseConnection), static (self, args, sender) => self.RpcCloseConnection(sender, args.ReadConnection()))
         .ToServer(nameof(RpcSpawnPlayerControl), static (self, args, sender) => self.RpcSpawnPlayerControl(
             sender, args.ReadConnection(), args.ReadString(), args.ReadBool(), args.ReadString(), args.Read<CardType>()))
-        .ToServer(nameof(RpcMoveScene), static (self, args, sender) => self.RpcMoveScene(sender, args.ReadConnection(), args.ReadString()));
+        .ToServer(nameof(RpcMoveScene), static (self, args, sender) => self.RpcMoveScene(sender, args.ReadConnection(), args.ReadString()))
+        .ToServer(nameof(RpcRequestSendChatMessage), static (self, args, sender) => self.RpcRequestSendChatMessage(sender, args.ReadString()))
+        .ToObservers(nameof(RpcOnChatMessageRecieved), static (self, args) => self.RpcOnChatMessageRecieved(args.ReadString(), args.Read<int[]?>()));
 
     private readonly OrderedDictionary<int, RoomPlayer> roomPlayers = [];
     private readonly Dictionary<int, RoomPlayer> roomPlayerByConnections = [];
