@@ -75,8 +75,3 @@ public sealed class ChatBubble : Component
 
     public void SetTextColor(Color color) => _ = color;
 }
-
-public sealed class ChatPreviewControl : Component
-{
-    public void AddChatPreview(ChatInfo info) => _ = info;
-}
