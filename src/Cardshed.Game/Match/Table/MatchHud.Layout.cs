@@ -12,6 +12,7 @@ public sealed partial class MatchHud
     private const float CounterHeight = 92;
     private const float DirectionSize = 88;
     private const float PauseSize = 104;
+    private const float ChatTickerWidth = 620;
 
     private static readonly Vector2 Deck = new(-0.62f, 0.45f);
     private static readonly Vector2 Pay = new(0.62f, 0.35f);
@@ -27,10 +28,11 @@ public sealed partial class MatchHud
 
     /// <summary>
     /// The felt behind the cards; the piles' places; the seats and their panels over the cards; the controls over
-    /// those; and the medals over everything. The controls start transparent and the turn controls hidden. The
-    /// chat's corner, bottom right, is left free.
+    /// those; and the medals over everything. The controls start transparent and the turn controls hidden. An
+    /// online match has the chat in the bottom right corner: its button, and the ticker of the room's lines beside it,
+    /// under the hand.
     /// </summary>
-    public static MatchHud Create()
+    public static MatchHud Create(bool chat = false)
     {
         var seats = PlayerLayoutControl.Create();
         var medals = MedalControl.Create();
@@ -77,6 +79,17 @@ public sealed partial class MatchHud
             .Floating()
             .Margin(Ui.Margin);
         var controls = new Node(penalty, direction, turn, pause).Faded(0).Named("GameUI");
+        ChatPreviewControl? ticker = null;
+        if (chat)
+        {
+            ticker = ChatPreviewControl.Create(backdrop: true);
+            controls.Add(
+                ChatButton.Round(PauseSize, Ui.Look.Quiet).Aligned(Align.End, Align.End).Floating().Margin(Ui.Margin),
+                ticker.Node.Width(ChatTickerWidth)
+                    .Aligned(Align.End, Align.End)
+                    .Floating()
+                    .Margin(0, 0, Ui.Margin + PauseSize + Ui.Gap, Ui.Margin + 12));
+        }
 
         var shaken = new[] { felt, seats.panelContainer, controls };
         var shaker = new CameraShaker { containers = shaken };
@@ -114,6 +127,7 @@ public sealed partial class MatchHud
             penaltyCountText = penaltyCount,
             gameUICanvasGroup = controls,
             pauseButton = pauseButton,
+            chatPreviewControl = ticker,
             shakeContainers = shaken,
         };
     }
