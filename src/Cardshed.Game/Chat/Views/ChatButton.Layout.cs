@@ -4,6 +4,7 @@ public sealed partial class ChatButton
 {
     private const float StripHeight = 96;
     private const float StripIconSize = 44;
+    private const float HintSize = 32;
 
     /// <summary>A round button with the chat's icon and its badge, named "Chat".</summary>
     public static Node Round(float size = Ui.Target, Ui.Look look = Ui.Look.Raised)
@@ -33,8 +34,14 @@ public sealed partial class ChatButton
     public static Node Strip(ChatPreviewControl ticker)
     {
         var symbol = Ui.Symbol(Icon.Message, StripIconSize, Palette.Muted);
-        var marker = new Node(symbol.Centered(), Ui.Badge(out var count).As(out var badge)).Size(StripIconSize + 16);
-        var content = Ui.Line(16, marker, ticker.Node.Grow()).Padding(20, 0, 32, 0);
+
+        // The badge stands at the strip's end, in line, where it covers neither the icon nor the line shown.
+        var badge = Ui.Badge(out var count);
+        badge.Style = badge.Style with { Floats = false, Margin = default, AlignY = Align.Center };
+        // Under the ticker, a hint of what the strip is for, while no line shows.
+        var hint = Ui.Text("UI_TEXT_CHAT_STRIP", HintSize, Palette.Muted).Aligned(y: Align.Center);
+        ticker.placeholder = hint;
+        var content = Ui.Line(20, symbol, new Node(hint, ticker.Node).Grow(), badge).Padding(32, 0, 24, 0);
         var node = Ui.Pressable(out var button, out var face, Ui.Look.Quiet, static () => { }, content, Image.Round)
             .Height(StripHeight)
             .Named("ChatStrip");
@@ -43,9 +50,11 @@ public sealed partial class ChatButton
             button = button,
             image = face,
             icon = symbol.Get<Image>(),
+            text = hint.Get<Label>(),
             notifyImage = badge,
             notifyText = count,
             colors = [Palette.Night.WithAlpha(0.85f), Palette.Night.WithAlpha(0.4f)],
+            colorsText = [Palette.Muted, Palette.Muted.WithAlpha(0.45f)],
             colorsIcon = [Palette.Muted, Palette.Muted.WithAlpha(0.45f)],
         });
     }

@@ -7,7 +7,12 @@ namespace Cardshed.Game;
 public sealed partial class ChatButton : Component
 {
     private const int BadgeCap = 99;
+
+    /// <summary>The badge's width for "+99", which a round badge would crowd; it grows to a pill.</summary>
+    private const float WideBadgeWidth = 76;
     private const float ToastSeconds = 1;
+
+    private float? badgeWidth;
 
     /// <summary>The button to listen to; without one, the button on the same node.</summary>
     public Button? button { get; set; }
@@ -51,6 +56,8 @@ public sealed partial class ChatButton : Component
         if (badge is not null && notifyText.Text != badge)
         {
             notifyText.Text = badge;
+            badgeWidth ??= notifyImage.Style.Width;
+            notifyImage.Style = notifyImage.Style with { Width = badge.Length > 2 ? WideBadgeWidth : badgeWidth };
         }
     }
 

@@ -30,6 +30,9 @@ public sealed partial class ChatPreviewControl : Component
     /// <summary>Where the lines lie: a line at rest sits at its origin.</summary>
     public required Node content { get; init; }
 
+    /// <summary>What shows in the ticker's place while it has faded away, if anything.</summary>
+    public Node? placeholder { get; set; }
+
     /// <summary>The line that is coming in was already sliding up while the one before it left.</summary>
     public bool isOnSequence { get; private set; }
 
@@ -81,6 +84,8 @@ public sealed partial class ChatPreviewControl : Component
             manager.chatPreviewControl = null;
         }
     }
+
+    protected override void OnLateUpdate() => placeholder?.Alpha = 1 - canvasGroup.Alpha;
 
     private IEnumerator Sequence()
     {

@@ -29,8 +29,8 @@ public sealed partial class MatchHud
     /// <summary>
     /// The felt behind the cards; the piles' places; the seats and their panels over the cards; the controls over
     /// those; and the medals over everything. The controls start transparent and the turn controls hidden. An
-    /// online match has the chat in the bottom right corner: its button, and the ticker of the room's lines beside it,
-    /// under the hand.
+    /// online match has the chat in the bottom right corner, over the turn-order pick: its button, and the ticker of
+    /// the room's lines beside it, under the hand.
     /// </summary>
     public static MatchHud Create(bool chat = false)
     {
@@ -79,17 +79,6 @@ public sealed partial class MatchHud
             .Floating()
             .Margin(Ui.Margin);
         var controls = new Node(penalty, direction, turn, pause).Faded(0).Named("GameUI");
-        ChatPreviewControl? ticker = null;
-        if (chat)
-        {
-            ticker = ChatPreviewControl.Create(backdrop: true);
-            controls.Add(
-                ChatButton.Round(PauseSize, Ui.Look.Quiet).Aligned(Align.End, Align.End).Floating().Margin(Ui.Margin),
-                ticker.Node.Width(ChatTickerWidth)
-                    .Aligned(Align.End, Align.End)
-                    .Floating()
-                    .Margin(0, 0, Ui.Margin + PauseSize + Ui.Gap, Ui.Margin + 12));
-        }
 
         var shaken = new[] { felt, seats.panelContainer, controls };
         var shaker = new CameraShaker { containers = shaken };
@@ -100,6 +89,15 @@ public sealed partial class MatchHud
             seats.Node,
             Node.Of(new Canvas(TableLayers.Hud)).Add(controls),
             medals.Node);
+        var ticker = chat ? ChatPreviewControl.Create(backdrop: true) : null;
+        if (ticker is not null)
+        {
+            root.Add(Node.Of(new Canvas(TableLayers.Chat)).Named("ChatCorner").Add(
+                ChatButton.Round(PauseSize, Ui.Look.Quiet).Aligned(Align.End, Align.End).Margin(Ui.Margin),
+                ticker.Node.Width(ChatTickerWidth)
+                    .Aligned(Align.End, Align.End)
+                    .Margin(0, 0, Ui.Margin + PauseSize + Ui.Gap, Ui.Margin + 12)));
+        }
 
         return new MatchHud
         {
