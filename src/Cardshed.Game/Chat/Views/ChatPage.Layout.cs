@@ -125,7 +125,7 @@ public sealed partial class ChatPage
     {
         tabsNode = Ui.Tabs(out var tabs, "UI_TEXT_CHAT_GLOBAL", "UI_TEXT_CHAT_ROOM", "UI_TEXT_CHAT_DM", "UI_TEXT_CHAT_MUTE");
         tabMenu = tabs;
-        roomChatButton = tabs.buttons[(int)ChatType.Room].Node;
+        roomChatButton = tabs.buttons[(int)ChatType.Room].Node.Hidden();
         tabs.buttons[(int)ChatType.Global].Node.Add(notifyImageGlobal = Ui.Badge(out var global));
         tabs.buttons[(int)ChatType.Room].Node.Add(notifyImageRoom = Ui.Badge(out var room));
         tabs.buttons[(int)ChatType.Dm].Node.Add(notifyImageDm = Ui.Badge(out var direct));

@@ -37,6 +37,9 @@ public sealed partial class DmListView
             .Width(150);
         var content = Ui.Line(Ui.Gap, Ui.ProfilePicture(out var picture, 96), texts, side).Padding(20, 0, 28, 0);
         profileImage = picture;
+
+        // The empty disc would vanish into the row's own colour.
+        picture.backgroundImage.Color = Palette.Night;
         return Node.Of(new Button(), new Image { Color = Palette.Raised, CornerRadius = Ui.Corner }, new ButtonClickSoundPlayer())
             .Height(Height)
             .Add(content);
