@@ -20,15 +20,15 @@ internal static class Chats
     /// <summary>A player's line from someone else, at a time of the shared clock.</summary>
     public static ChatInfo Line(
         string message, string sender = Ann, string? date = null, ChatType channel = ChatType.Global, string receiver = "") => new()
-    {
-        chatType = channel,
-        chatMessageType = ChatMessageType.Chat,
-        message = message,
-        date = date ?? "2026-12-30T10:05:00",
-        senderUUID = sender,
-        senderNickname = sender == Ann ? "Ann" : sender == Ben ? "Ben" : sender,
-        receiverUUID = receiver,
-    };
+        {
+            chatType = channel,
+            chatMessageType = ChatMessageType.Chat,
+            message = message,
+            date = date ?? "2026-12-30T10:05:00",
+            senderUUID = sender,
+            senderNickname = sender == Ann ? "Ann" : sender == Ben ? "Ben" : sender,
+            receiverUUID = receiver,
+        };
 
     public static ChatInfo Notice(string message, ChatType channel = ChatType.Global) => new()
     {
