@@ -9,7 +9,7 @@ namespace Cardshed.Bench;
 /// Plays a match against four computer players in the real window, on a virtual display, and reports the work of
 /// each frame of it, without the wait for the next one.
 /// </summary>
-internal static class FramesCommand
+internal static partial class FramesCommand
 {
     private static readonly TimeSpan MatchLimit = TimeSpan.FromMinutes(6);
 
@@ -18,11 +18,19 @@ internal static class FramesCommand
 
     public static Command Create()
     {
+        var chat = new Option<int?>("--chat")
+        {
+            Description = "Instead of the match: opens the chat in the menu, fills its global list with this many lines from "
+                + "three players of the lobby, and measures the frames while more keep arriving, ten a second.",
+        };
         var command = new Command(
             "frames",
             "Plays a five-player match in the real window at 540 x 960 under a virtual display, drawing whenever its turn " +
-            "comes, and prints frame_median_ms, frame_p99_ms, first_frame_ms, gen2_collections and peak_memory_mb.");
-        command.SetAction(_ => Run());
+            "comes, and prints frame_median_ms, frame_p99_ms, first_frame_ms, gen2_collections and peak_memory_mb.")
+        {
+            chat,
+        };
+        command.SetAction(parsed => parsed.GetValue(chat) is { } lines ? RunChat(lines) : Run());
         return command;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Cardshed.Game;
 
@@ -34,6 +35,7 @@ public record struct ChatInfo()
     public static string DateNow => Stamp.Now.ToString("s", CultureInfo.InvariantCulture);
 
     /// <summary>A line that a player may send: one with a text, to be shown under its sender.</summary>
+    [JsonIgnore]
     public readonly bool IsPlayerLine => chatMessageType == ChatMessageType.Chat && !string.IsNullOrEmpty(message);
 
     public readonly string ToJson() => RecordJson.Write(this);

@@ -36,32 +36,22 @@ public sealed partial class ChatManager
         }
     }
 
-    /// <summary>
-    /// Reads the stored list. One that cannot be read is kept aside under its own key, so that nothing is lost, and
-    /// the list starts empty.
-    /// </summary>
+    /// <summary>Reads the stored list. One that cannot be read is set aside by the store, and the list starts empty.</summary>
     private void LoadMutePlayers()
     {
         mutePlayers.Clear();
-        string key = DEFINES.SETTINGS_STORE.MUTEPLAYERS;
-        if (App.Settings.GetString(key) is not { } stored)
+        var stored = App.Settings.Read(
+            DEFINES.SETTINGS_STORE.MUTEPLAYERS,
+            static text => JsonSerializer.Deserialize<OrderedDictionary<string, MutePlayerInfo?>>(text, RecordJson.Options));
+        if (stored is null)
         {
             SaveMutePlayers();
             return;
         }
 
-        try
+        foreach (var (id, info) in stored)
         {
-            var read = JsonSerializer.Deserialize<OrderedDictionary<string, MutePlayerInfo?>>(stored, RecordJson.Options) ?? [];
-            foreach (var (id, info) in read)
-            {
-                mutePlayers.TryAdd(id, new MutePlayerInfo { nickname = info?.nickname ?? "", publicUUID = id });
-            }
-        }
-        catch (JsonException)
-        {
-            App.Settings.SetString(key + UnreadableSuffix, stored);
-            SaveMutePlayers();
+            mutePlayers.TryAdd(id, new MutePlayerInfo { nickname = info?.nickname ?? "", publicUUID = id });
         }
     }
 
@@ -89,6 +79,4 @@ public sealed partial class ChatManager
         App.Settings.SetString(DEFINES.SETTINGS_STORE.MUTEPLAYERS, RecordJson.Write(mutePlayers));
         App.Settings.Save();
     }
-
-    private const string UnreadableSuffix = ".unreadable";
 }

@@ -7,7 +7,8 @@ namespace Cardshed;
 /// <summary>
 /// Notes the work of every frame, without the wait for the next one, and writes it out when the window closes: the
 /// way to measure the game as a player runs it. One line per frame: scene, milliseconds of work, generation-2
-/// collections so far, the memory in use and the part of it that the collector holds, in megabytes.
+/// collections so far, the memory in use and the part of it that the collector holds, in megabytes, and when the
+/// frame ended, in milliseconds of the system's clock since 1970, by which a measurer finds the frames of a moment.
 /// </summary>
 internal sealed class FrameLog(string path) : IDisposable
 {
@@ -31,7 +32,7 @@ internal sealed class FrameLog(string path) : IDisposable
         }
 
         lines.Append(CultureInfo.InvariantCulture,
-            $"{scene},{milliseconds:0.###},{GC.CollectionCount(2)},{Environment.WorkingSet / Megabyte},{GC.GetGCMemoryInfo().HeapSizeBytes / Megabyte}\n");
+            $"{scene},{milliseconds:0.###},{GC.CollectionCount(2)},{Environment.WorkingSet / Megabyte},{GC.GetGCMemoryInfo().HeapSizeBytes / Megabyte},{DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}\n");
     }
 
     public void Dispose() => File.WriteAllText(path, lines.ToString());

@@ -124,7 +124,6 @@ public sealed class HostileRoomClientTests
 
     private static int Own(Peer phone) => phone.Read(() => NetClient.Running!.Connection!.Id);
 
-    /// <summary>Sends one of the object's requests with whatever arguments the caller writes.</summary>
     private static void Forge(Peer phone, NetworkBehaviour target, string call, Action<NetWriter>? write = null) =>
-        phone.Do(() => NetClient.Running!.SendRequest(target, target.Calls![call], write));
+        WaitingRoom.Forge(phone, target, call, write);
 }

@@ -100,6 +100,10 @@ internal static class WaitingRoom
     public static IReadOnlyDictionary<string, string> Properties(Peer process) =>
         process.Read(() => new Dictionary<string, string>(LobbyInstance.Current.Room!.Properties));
 
+    /// <summary>Sends one of the object's requests from the phone with whatever arguments the caller writes.</summary>
+    public static void Forge(Peer phone, NetworkBehaviour target, string call, Action<NetWriter>? write = null) =>
+        phone.Do(() => NetClient.Running!.SendRequest(target, target.Calls![call], write));
+
     public static void Fill(Peer phone, string field, string text) => phone.Fill(
         phone.Read(() => phone.Get<RoomCreator>().Node.FindAll<TextField>().First(each => each.Node.Parent?.Name == field)),
         text);

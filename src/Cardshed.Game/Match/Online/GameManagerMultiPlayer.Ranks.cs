@@ -147,6 +147,7 @@ public sealed partial class GameManagerMultiPlayer
         isGameEndPannelTempOpenAtOnce = true;
         pausePannel.Node.SetActive(false);
         gameEndPannelMultiPlayerTemp.OpenPannel(LocalPlayerControl?.Rank ?? Rank.None);
+        CloseChatPage();
     }
 
     /// <summary>The match is over: the final panel, then the countdown back to the waiting room.</summary>
@@ -157,12 +158,22 @@ public sealed partial class GameManagerMultiPlayer
             pausePannel.Node.SetActive(false);
             gameEndPannelMultiPlayerTemp.Node.SetActive(false);
             gameEndPannelMultiPlayer.OpenPannel(LocalPlayerControl?.Rank ?? Rank.None);
+            CloseChatPage();
         }
 
         if (!isReturning)
         {
             isReturning = true;
             Run(ReturnToRoomRoutine());
+        }
+    }
+
+    /// <summary>The end panel takes the screen: an open chat page would hide it.</summary>
+    private static void CloseChatPage()
+    {
+        if (ChatManager.Instance is { IsPageOpen: true } chat)
+        {
+            chat.ClosePage();
         }
     }
 
