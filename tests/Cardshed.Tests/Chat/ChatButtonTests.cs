@@ -48,7 +48,7 @@ public sealed class ChatButtonTests
         phone.Click("Chat");
 
         Assert.False(phone.Read(() => ChatManager.Instance!.IsPageOpen));
-        Assert.Equal(["Chat is turned off in the settings."], Toasts(phone));
+        Assert.Equal(["Chat is turned off in the options"], Toasts(phone));
         world.Run(1.6);
         Assert.Empty(Toasts(phone));
     }
