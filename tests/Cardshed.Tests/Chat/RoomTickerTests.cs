@@ -6,7 +6,7 @@ namespace Cardshed.Tests.Chat;
 public sealed class RoomTickerTests
 {
     [Fact]
-    public void A_room_line_shows_in_the_waiting_rooms_strip_and_then_in_the_matchs_corner_and_the_strip_opens_the_chat()
+    public void A_room_line_shows_in_the_waiting_rooms_strip_and_then_in_the_matchs_corner_and_both_open_the_chat()
     {
         using var world = new World();
         world.StartLobby();
@@ -34,6 +34,16 @@ public sealed class RoomTickerTests
         world.RunUntil(() => ben.Read(() => ChatManager.Instance!.chatPreviewControl?.content.Children
             .Any(line => line.Get<ChatPreview>().text.PlainText == $"{annName} : gg") == true), within: 1);
         Assert.Same(Ticker(ben, InGameMultiPlayerScene.Name), ben.Read(() => ChatManager.Instance!.chatPreviewControl));
+
+        // The page lies translucent over the table: the corner steps out of sight while it is open.
+        world.RunUntil(() => ben.FindControl("Chat") is not null, within: 10);
+        ben.Click("Chat");
+        Assert.True(ben.Read(() => ChatManager.Instance!.IsPageOpen));
+        ben.RunFrame();
+        Assert.False(Peer.IsVisible(ben.Read(() => ben.Get<ChatCorner>().Node)));
+        ben.Do(() => ChatManager.Instance!.ClosePage());
+        ben.RunFrame();
+        Assert.True(Peer.IsVisible(ben.Read(() => ben.Get<ChatCorner>().Node)));
     }
 
     private static ChatPreviewControl Ticker(Peer phone, string scene) =>

@@ -92,11 +92,11 @@ public sealed partial class MatchHud
         var ticker = chat ? ChatPreviewControl.Create(backdrop: true) : null;
         if (ticker is not null)
         {
-            root.Add(Node.Of(new Canvas(TableLayers.Chat)).Named("ChatCorner").Add(
+            root.Add(Node.Of(new Canvas(TableLayers.Chat)).Add(Node.Of(new ChatCorner()).Named(nameof(ChatCorner)).Add(
                 ChatButton.Round(PauseSize, Ui.Look.Quiet).Aligned(Align.End, Align.End).Margin(Ui.Margin),
                 ticker.Node.Width(ChatTickerWidth)
                     .Aligned(Align.End, Align.End)
-                    .Margin(0, 0, Ui.Margin + PauseSize + Ui.Gap, Ui.Margin + 12)));
+                    .Margin(0, 0, Ui.Margin + PauseSize + Ui.Gap, Ui.Margin + 12))));
         }
 
         return new MatchHud
