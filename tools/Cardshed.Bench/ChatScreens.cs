@@ -126,6 +126,7 @@ internal static class ChatScreens
         {
             phone.Do(() => ChatManager.Instance!.ClosePage());
             Mute(phone, others[1]);
+            phone.RunFrame();
             phone.Click("Chat");
             Tab(phone, "UI_TEXT_CHAT_MUTE");
         })),
