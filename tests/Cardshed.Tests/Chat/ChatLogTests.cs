@@ -1,5 +1,5 @@
-using Microsoft.Data.Sqlite;
 using Cardshed.Tests.GameServer;
+using Microsoft.Data.Sqlite;
 
 namespace Cardshed.Tests.Chat;
 
