@@ -37,6 +37,23 @@ public sealed class ChatLogTests
             Logs(server).Order(StringComparer.Ordinal));
     }
 
+    /// <summary>The reports in order: reporter, the reported line's sender, its text.</summary>
+    internal static string[] Reports(TestServer server)
+    {
+        using var connection = new SqliteConnection($"Data Source={server.Host.DataFile};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT reporter_uuid, json_extract(chat_report, '$.senderUUID'), json_extract(chat_report, '$.message') FROM chat_reports ORDER BY rowid";
+        using var rows = command.ExecuteReader();
+        var reports = new List<string>();
+        while (rows.Read())
+        {
+            reports.Add($"{rows.GetString(0)}|{rows.GetString(1)}|{rows.GetString(2)}");
+        }
+
+        return [.. reports];
+    }
+
     /// <summary>The logged lines in order: channel, text, sender id and nickname, receiver id and nickname.</summary>
     internal static string[] Logs(TestServer server)
     {

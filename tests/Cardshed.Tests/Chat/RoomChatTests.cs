@@ -1,0 +1,95 @@
+using Cardshed.Net.Lobby;
+using Cardshed.Tests.Rooms;
+using static Cardshed.Tests.Chat.Channels;
+
+namespace Cardshed.Tests.Chat;
+
+/// <summary>Room lines through the room's server, to every member, and what the server refuses to hand on.</summary>
+public sealed class RoomChatTests
+{
+    [Fact]
+    public void A_room_line_reaches_every_member_and_a_spectators_name_says_so_while_the_log_keeps_it_plain()
+    {
+        using var world = new World();
+        world.StartLobby();
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
+
+        Do(ann, chat => chat.SendRoomMessage("시작할까요? 🎴"));
+        Do(cat, chat => chat.SendRoomMessage("just watching"));
+        world.RunUntil(() => new[] { ann, ben, cat }.All(phone => Lines(phone, ChatType.Room).Length == 2), within: 2);
+
+        string[] expected = [$"{Nickname(ann)}: 시작할까요? 🎴", $"{Nickname(cat)}(관전자): just watching"];
+        Assert.All(new[] { ann, ben, cat }, phone => Assert.Equal(expected, Lines(phone, ChatType.Room)));
+        Assert.All(new[] { ann, ben, cat }, phone => Assert.Empty(Lines(phone, ChatType.Global)));
+        Assert.Equal((2, 0, 2, 0), Unread(ben));
+    }
+
+    [Fact]
+    public void The_server_hands_on_only_a_members_own_room_lines()
+    {
+        using var world = new World();
+        world.StartLobby();
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
+        var own = Line(ben, "mine");
+        var manager = ben.Read(() => RoomManager.Instance!);
+
+        void Send(ChatInfo line) => WaitingRoom.Forge(ben, manager, "RpcRequestSendChatMessage", args => args.WriteString(line.ToJson()));
+        Send(own with { senderUUID = Id(ann), senderNickname = Nickname(ann), message = "I am Ann" });
+        Send(own with { chatMessageType = ChatMessageType.Notify, message = "a notice" });
+        Send(own with { message = "" });
+        Send(own with { chatType = ChatType.Global, message = "global" });
+        WaitingRoom.Forge(ben, manager, "RpcRequestSendChatMessage", args => args.WriteString("not json"));
+        Send(own);
+        world.RunUntil(() => Lines(ann, ChatType.Room).Length > 0, within: 2);
+        world.Run(0.5);
+
+        Assert.All(new[] { ann, ben, cat }, phone => Assert.Equal([$"{Nickname(ben)}: mine"], Lines(phone, ChatType.Room)));
+    }
+
+    [Fact]
+    public void A_line_relayed_with_an_exclusion_list_skips_the_phones_on_it()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
+        var process = WaitingRoom.Process(lobby);
+        int benId = ben.Read(() => LobbyClient.Current.LocalClientId);
+        string json = Line(ann, "not for Ben").ToJson();
+
+        process.Do(() =>
+        {
+            var manager = RoomManager.Instance!;
+            NetServer.Running!.SendCall(manager, manager.Calls!["RpcOnChatMessageRecieved"], null, args => args.WriteString(json).Write<int[]?>([benId]));
+        });
+        world.RunUntil(() => Lines(ann, ChatType.Room).Length == 1 && Lines(cat, ChatType.Room).Length == 1, within: 2);
+
+        Assert.Empty(Lines(ben, ChatType.Room));
+    }
+
+    [Fact]
+    public void Leaving_the_room_removes_its_lines_and_their_count_and_the_page_goes_back_to_the_global_channel()
+    {
+        using var world = new World();
+        world.StartLobby();
+        var (ann, ben, _) = WaitingRoom.TwoSeatsAndASpectator(world);
+        Do(ann, chat => chat.SendRoomMessage("bye"));
+        world.RunUntil(() => Lines(ben, ChatType.Room).Length == 1, within: 2);
+        Assert.Equal(ChatType.Room, ben.Read(() => ChatManager.Instance!.chatPage.ChatType));
+
+        ben.Do(() => RoomManager.Instance!.LeaveRoom());
+        world.RunUntil(() => ben.Scene == MainMenuScene.Name, within: 10);
+
+        Assert.Empty(Lines(ben, ChatType.Room));
+        Assert.Equal((0, 0, 0, 0), Unread(ben));
+        Assert.Equal(ChatType.Global, ben.Read(() => ChatManager.Instance!.chatPage.ChatType));
+    }
+
+    private static ChatInfo Line(Peer phone, string message) => new()
+    {
+        chatType = ChatType.Room,
+        message = message,
+        date = "2030-01-01T10:00:00",
+        senderUUID = Id(phone),
+        senderNickname = Nickname(phone),
+    };
+}
