@@ -6,7 +6,7 @@ namespace Cardshed.Engine;
 public sealed class Renderer(App app) : IDisposable
 {
     /// <summary>How far outside a clipped area a node may lie and still reach into it with a badge or a shadow.</summary>
-    private const float Overhang = 48;
+    internal const float Overhang = 48;
 
     private readonly Painter painter = new(app.Devices.Fonts ?? throw new ArgumentException("The App is headless."));
 

@@ -28,12 +28,13 @@ public sealed class ChatLogTests
         world.RunUntil(() => Logs(server).Length >= 2, within: 5);
         world.Run(1);
 
+        // The two posts travel side by side, so either may be stored first.
         Assert.Equal(
             [
                 $"0|안녕 everyone 😀|{ann.Id}|{ann.Nickname}||",
                 $"2|just you|{ann.Id}|{ann.Nickname}|{ben.Id}|{ben.Nickname}",
             ],
-            Logs(server));
+            Logs(server).Order(StringComparer.Ordinal));
     }
 
     /// <summary>The reports in order: reporter, the reported line's sender, its text.</summary>

@@ -14,6 +14,7 @@ public sealed class PointerTests
     [InlineData("a hidden blocking panel", "back")]
     [InlineData("a child beyond its parent", "front")]
     [InlineData("a clipped child beyond its parent", "back")]
+    [InlineData("a child of a clipped list's item out of view", "back")]
     public void The_topmost_thing_under_the_pointer_takes_the_click(string over, string clicked)
     {
         using var world = new World();
@@ -34,8 +35,14 @@ public sealed class PointerTests
                 "a hidden blocking panel" => Node.Of(new Canvas()).Add(back, new Node().Blocking().Hidden()),
                 "a child beyond its parent" => Node.Of(new Canvas()).Add(
                     back, new Node().Size(100, 100).Add(Target("front", heard).Size(200, 200))),
-                _ => Node.Of(new Canvas()).Add(
+                "a clipped child beyond its parent" => Node.Of(new Canvas()).Add(
                     back, new Node().Size(100, 100).Clipped().Add(Target("front", heard).Size(200, 200))),
+
+                // The item lies above the list and is not drawn, nor is what it moves back into view.
+                _ => Node.Of(new Canvas()).Add(
+                    back,
+                    new Node().Size(300, 300).Clipped().Add(
+                        new Node().Size(100, 100).At(0, 1000).Add(Target("front", heard).Size(200, 200).At(0, -1000)))),
             };
         });
 

@@ -2,9 +2,11 @@ namespace Cardshed.Game;
 
 public partial class ChatContainer
 {
+    private const float EntrySpacing = 20;
+
     private Node? emptyText;
 
-    /// <summary>The list's layout parent, which holds the entries.</summary>
+    /// <summary>The list's layout parent, which holds the entries in blocks.</summary>
     public Node container { get; private set; } = null!;
 
     public ScrollView scrollView { get; private set; } = null!;
@@ -28,7 +30,7 @@ public partial class ChatContainer
     /// <summary>A scrolling list of entries that follows new ones while it is at its end, over a text for when it is empty.</summary>
     protected Node MessageList(string emptyKey)
     {
-        container = Node.Of(new ColumnLayout { Spacing = 20 }).Padding(28, 28, 28, 28).Named("Entries");
+        container = Node.Of(new ColumnLayout { Spacing = EntrySpacing }).Padding(28, 28, 28, 28).Named("Entries");
         var scrolling = Ui.Scrolling(container);
         scrollView = scrolling.Get<ScrollView>();
         scrollView.FollowsEnd = true;

@@ -56,11 +56,7 @@ public partial class ChatContainer : Component
             group.SetColor(ChatLook.RoleColor);
         }
 
-        if (IsShown)
-        {
-            Node.UpdateLayout();
-        }
-        else if (increaseUnreadCount)
+        if (!IsShown && increaseUnreadCount)
         {
             UnreadCount++;
             ChatManager.IncreaseUnreadCount(1);
@@ -77,11 +73,7 @@ public partial class ChatContainer : Component
 
     public void ClearChatMessages()
     {
-        foreach (var entry in entries)
-        {
-            entry.Node.Destroy();
-        }
-
+        ChatBlocks.Clear(container);
         entries.Clear();
         emptyText?.SetActive(true);
     }
@@ -96,7 +88,7 @@ public partial class ChatContainer : Component
 
     private void Append(ChatMessage entry)
     {
-        container.Add(entry.Node);
+        ChatBlocks.Append(container, entry.Node, entries.Count, EntrySpacing);
         entries.Add(entry);
         emptyText?.SetActive(false);
     }

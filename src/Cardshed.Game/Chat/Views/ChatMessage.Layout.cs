@@ -2,6 +2,8 @@ namespace Cardshed.Game;
 
 public partial class ChatMessage
 {
+    private const float BubbleSpacing = 10;
+
     /// <summary>A sender group for one side of the list.</summary>
     public static ChatMessage Create(bool isOwn)
     {
@@ -17,7 +19,7 @@ public partial class ChatMessage
     {
         var name = Ui.Literal(out var label, "", ChatLook.NameSize, Palette.Muted, bold: true);
         nicknameText = label;
-        bubbleContent = Node.Of(new ColumnLayout { Spacing = 10 }).Named("Bubbles");
+        bubbleContent = Node.Of(new ColumnLayout { Spacing = BubbleSpacing }).Named("Bubbles");
         if (isOwn)
         {
             Node.With(new ColumnLayout()).Add(name.Hidden(), bubbleContent);

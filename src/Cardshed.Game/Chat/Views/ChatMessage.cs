@@ -85,7 +85,7 @@ public partial class ChatMessage : Component
     private void Append(ChatInfo info, ChatBubble.BubbleType type)
     {
         var bubble = ChatBubble.Create(isOwn);
-        bubbleContent.Add(bubble.Node);
+        ChatBlocks.Append(bubbleContent, bubble.Node, bubbles.Count, BubbleSpacing);
         bubble.Initialize(this, info, type);
         bubble.SetDate(info.date, shown: true);
         bubble.SetDateColor(ChatLook.RoleColor);

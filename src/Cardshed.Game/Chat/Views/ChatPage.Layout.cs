@@ -9,6 +9,8 @@ public sealed partial class ChatPage
     private Node emptyMuteText = null!;
     private Image backdrop = null!;
     private Node shade = null!;
+    private Node body = null!;
+    private Image inputBox = null!;
 
     public ChatContainer globalChatContainer { get; private set; } = null!;
 
@@ -64,10 +66,10 @@ public sealed partial class ChatPage
     public Image muteOutline { get; private set; } = null!;
 
     /// <summary>[0] in the menu, [1] over the table.</summary>
-    public IReadOnlyList<Color> pannelColors { get; init; } = [Palette.Panel, Palette.Night.WithAlpha(0.7f)];
+    public IReadOnlyList<Color> pannelColors { get; init; } = [Palette.Panel, Palette.Night.WithAlpha(0.82f)];
 
     /// <inheritdoc cref="pannelColors"/>
-    public IReadOnlyList<Color> scrollviewColors { get; init; } = [Palette.Night.WithAlpha(0.55f), Palette.Night.WithAlpha(0.35f)];
+    public IReadOnlyList<Color> scrollviewColors { get; init; } = [Palette.Night.WithAlpha(0.55f), Palette.Night.WithAlpha(0.5f)];
 
     protected override void OnAttach()
     {
@@ -98,7 +100,7 @@ public sealed partial class ChatPage
         shade = Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f) }).Floating();
         Node.Add(Node.Of(backdrop, new BackKey(ClosePage)).Blocking().Add(
             shade,
-            Ui.Column(0, Header(), panel.Margin(Ui.Margin / 2, 0, Ui.Margin / 2, Ui.Margin / 2).Grow())));
+            Ui.Column(0, Header(), panel.Margin(Ui.Margin / 2, 0, Ui.Margin / 2, Ui.Margin / 2).Grow()).As(out body)));
     }
 
     private Node Header()
@@ -137,6 +139,7 @@ public sealed partial class ChatPage
     {
         var field = Ui.TextInput(out var typed, out var hint, PlaceholderKey, InputLimit);
         field.Style = field.Style with { Width = null, Grow = 1 };
+        inputBox = field.Get<Image>();
         (inputField, placeHolderText) = (typed, hint);
         inputField.Node.Named("ChatInput");
         placeholderText = hint.Node.Get<LocalizedText>();
@@ -163,11 +166,15 @@ public sealed partial class ChatPage
         int look = inGame ? 1 : 0;
         var chosen = DataManager.User.Inventory?.CurrentBackgroundType ?? BackgroundType.Original;
         backdrop.Sprite = inGame ? null : DataManager.Resource.GetBackgroundSprite(chosen) ?? BackgroundArt.Of(chosen);
-        backdrop.Color = inGame ? Palette.Night.WithAlpha(0.35f) : Color.White;
+        backdrop.Color = inGame ? Palette.Night.WithAlpha(0.45f) : Color.White;
         shade.SetActive(!inGame);
+
+        // The match's banner lies over the top of the screen, above the chat.
+        body.Padding(top: inGame ? Ui.BannerHeight : 0);
         pannelImage.Color = pannelColors[look];
         pannelOutline.Node.SetActive(!inGame);
         pannelOutlineTemp.SetActive(inGame);
+        inputBox.Color = inGame ? Palette.Raised.WithAlpha(0.7f) : Palette.Night;
 
         Image[] backgrounds = [globalChatContainer.background, roomChatContainer.background, .. dmChatContainer.dmContainerImages, muteContainerImage];
         Image[] outlines = [globalChatContainer.outline, roomChatContainer.outline, .. dmChatContainer.dmOutlines, muteOutline];
