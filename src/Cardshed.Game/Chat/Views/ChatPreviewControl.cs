@@ -40,7 +40,7 @@ public sealed partial class ChatPreviewControl : Component
     public IReadOnlyCollection<ChatPreview> chatPreviews => queue;
 
     /// <summary>What the ticker shows for a line. A player's name and text stay as written, tags and all.</summary>
-    public string PreviewText(ChatInfo info)
+    public static string PreviewText(ChatInfo info)
     {
         var color = ChatManager.Instance?.GetColor(ColorType.Default) ?? ChatColors.Roles[ColorType.Default];
         string colored = "<color=#" + color.ToHex() + ">" + Markup.Escape(info.message);
