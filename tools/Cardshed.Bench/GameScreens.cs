@@ -95,6 +95,7 @@ internal static class GameScreens
         .. TableScreens.Screens,
         .. MatchScreens.Screens,
         .. TurnPickerScreens.Screens,
+        .. ChatScreens.Screens,
     ];
 
     /// <param name="only">Beginnings of the names of the screens to take; none takes all.</param>

@@ -12,8 +12,7 @@ public sealed partial class CommonPage
             Ui.Gap,
             Ui.Chip(out profileButton, out picture, out nicknameText, out levelText),
             Ui.Spacer(),
-            Ui.IconButton(out chatButton, Icon.MessageProcessing, static () => { }, "Chat", size: HeaderButtonSize)
-                .Add(Ui.Badge(out _)),
+            ChatButton.Round(HeaderButtonSize),
             Ui.IconButton(out settingButton, Icon.Cog, static () => { }, "Settings", size: HeaderButtonSize),
             Ui.IconButton(out quitButton, Icon.Power, static () => { }, "Quit", size: HeaderButtonSize))
             .Aligned(Align.Stretch, Align.Start)

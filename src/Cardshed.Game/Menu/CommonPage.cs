@@ -6,7 +6,6 @@ namespace Cardshed.Game;
 public sealed partial class CommonPage : MenuPage
 {
     private Button profileButton = null!;
-    private Button chatButton = null!;
     private Button settingButton = null!;
     private Button quitButton = null!;
     private ProfileImage picture = null!;
@@ -21,7 +20,6 @@ public sealed partial class CommonPage : MenuPage
     {
         base.OnWake();
         profileButton.Clicked += () => menuControl?.OpenMenu(MenuNames.Profile);
-        chatButton.Clicked += () => menuControl?.OpenMenu(MenuNames.Chat);
         settingButton.Clicked += optionPage.OpenPage;
         quitButton.Clicked += () => App.Quit();
     }

@@ -18,7 +18,7 @@ public static class InGameMultiPlayerScene
     /// </summary>
     public static Node BuildMatch()
     {
-        var hud = MatchHud.Create();
+        var hud = MatchHud.Create(chat: true);
         var pause = PausePannel.Create(online: true);
         var temporary = GameEndPannel.Create(online: true);
         var final = GameEndPannel.Create(online: true);

@@ -42,9 +42,14 @@ public static partial class Ui
             .Size(size).Named(name);
 
     /// <summary>Anything that acts when clicked, with a face that shows hover, press and the disabled state.</summary>
-    public static Node Pressable(out Button button, Look look, Action onClick, Node content, float corner = Corner)
+    public static Node Pressable(out Button button, Look look, Action onClick, Node content, float corner = Corner) =>
+        Pressable(out button, out _, look, onClick, content, corner);
+
+    /// <inheritdoc cref="Pressable(out Button, Look, Action, Node, float)"/>
+    /// <param name="face">The picture that the state colours, for a button whose colour follows more than its state.</param>
+    public static Node Pressable(out Button button, out Image face, Look look, Action onClick, Node content, float corner = Corner)
     {
-        var face = new Image { Color = FaceOf(look), CornerRadius = corner };
+        face = new Image { Color = FaceOf(look), CornerRadius = corner };
         var shade = new Image { Color = FaceOf(look).Darker(0.35f), CornerRadius = corner };
         button = new Button();
         button.Clicked += onClick;
@@ -53,16 +58,11 @@ public static partial class Ui
             Node.Of(face).Floating().Margin(bottom: 8).As(out var faceNode),
             content.Margin(bottom: 8));
         var pressed = button;
+        var picture = face;
         pressed.StateChanged += state =>
         {
             var color = FaceOf(look);
-            face.Color = state switch
-            {
-                ButtonState.Hovered => color.Lighter(0.12f),
-                ButtonState.Pressed => color.Darker(0.1f),
-                ButtonState.Disabled => color.Darker(0.35f).WithAlpha(0.6f),
-                _ => color,
-            };
+            picture.Color = FaceIn(state, color);
             faceNode.Position = new Vector2(0, state == ButtonState.Pressed ? -6 : 0);
             content.Position = faceNode.Position;
             content.Alpha = state == ButtonState.Disabled ? 0.45f : 1;
@@ -70,6 +70,15 @@ public static partial class Ui
         };
         return node;
     }
+
+    /// <summary>How a face of that colour shows a button's state.</summary>
+    public static Color FaceIn(ButtonState state, Color color) => state switch
+    {
+        ButtonState.Hovered => color.Lighter(0.12f),
+        ButtonState.Pressed => color.Darker(0.1f),
+        ButtonState.Disabled => color.Darker(0.35f).WithAlpha(0.6f),
+        _ => color,
+    };
 
     public static Color FaceOf(Look look) => look switch
     {

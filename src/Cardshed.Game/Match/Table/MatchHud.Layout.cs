@@ -12,6 +12,7 @@ public sealed partial class MatchHud
     private const float CounterHeight = 92;
     private const float DirectionSize = 88;
     private const float PauseSize = 104;
+    private const float ChatTickerWidth = 620;
 
     private static readonly Vector2 Deck = new(-0.62f, 0.45f);
     private static readonly Vector2 Pay = new(0.62f, 0.35f);
@@ -27,10 +28,11 @@ public sealed partial class MatchHud
 
     /// <summary>
     /// The felt behind the cards; the piles' places; the seats and their panels over the cards; the controls over
-    /// those; and the medals over everything. The controls start transparent and the turn controls hidden. The
-    /// chat's corner, bottom right, is left free.
+    /// those; and the medals over everything. The controls start transparent and the turn controls hidden. An
+    /// online match has the chat in the bottom right corner, over the turn-order pick: its button, and the ticker of
+    /// the room's lines beside it, under the hand.
     /// </summary>
-    public static MatchHud Create()
+    public static MatchHud Create(bool chat = false)
     {
         var seats = PlayerLayoutControl.Create();
         var medals = MedalControl.Create();
@@ -87,6 +89,15 @@ public sealed partial class MatchHud
             seats.Node,
             Node.Of(new Canvas(TableLayers.Hud)).Add(controls),
             medals.Node);
+        var ticker = chat ? ChatPreviewControl.Create(backdrop: true) : null;
+        if (ticker is not null)
+        {
+            root.Add(Node.Of(new Canvas(TableLayers.Chat)).Add(Node.Of(new ChatCorner()).Named(nameof(ChatCorner)).Add(
+                ChatButton.Round(PauseSize, Ui.Look.Quiet).Aligned(Align.End, Align.End).Margin(Ui.Margin),
+                ticker.Node.Width(ChatTickerWidth)
+                    .Aligned(Align.End, Align.End)
+                    .Margin(0, 0, Ui.Margin + PauseSize + Ui.Gap, Ui.Margin + 12))));
+        }
 
         return new MatchHud
         {
@@ -114,6 +125,7 @@ public sealed partial class MatchHud
             penaltyCountText = penaltyCount,
             gameUICanvasGroup = controls,
             pauseButton = pauseButton,
+            chatPreviewControl = ticker,
             shakeContainers = shaken,
         };
     }

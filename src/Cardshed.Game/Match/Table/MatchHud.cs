@@ -2,8 +2,8 @@ namespace Cardshed.Game;
 
 /// <summary>
 /// Everything of the table that the match shows and binds but that plays no part in its rules: the felt, the two
-/// piles' places, the seats, the medals, the turn controls, the attack counter, the direction and the pause
-/// button. <see cref="Create"/> builds it all under <see cref="Root"/>.
+/// piles' places, the seats, the medals, the turn controls, the attack counter, the direction, the pause
+/// button and, online, the chat. <see cref="Create"/> builds it all under <see cref="Root"/>.
 /// </summary>
 public sealed partial class MatchHud
 {
@@ -67,6 +67,9 @@ public sealed partial class MatchHud
     public required Node gameUICanvasGroup { get; init; }
 
     public required Button pauseButton { get; init; }
+
+    /// <summary>The ticker of the room's lines, in an online match only.</summary>
+    public ChatPreviewControl? chatPreviewControl { get; init; }
 
     /// <summary>What shakes on the screen with the camera.</summary>
     public required IReadOnlyList<Node> shakeContainers { get; init; }

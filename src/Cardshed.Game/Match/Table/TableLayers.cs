@@ -16,6 +16,9 @@ public static class TableLayers
     /// <summary>The turn-order pick, over the table and under the end panels.</summary>
     public const int TurnPicker = 150;
 
+    /// <summary>The chat's corner, which stays within reach from the turn-order pick on.</summary>
+    public const int Chat = 170;
+
     public const int GameEnd = 200;
 
     public const int Pause = 300;

@@ -90,6 +90,7 @@ public sealed partial class RoomControl
             facts,
             tabs,
             lists,
+            ChatButton.Strip(ChatPreviewControl.Create()).Margin(top: 8),
             footer.Margin(top: 8)).Padding(Ui.Margin, 0, Ui.Margin, 40);
         roomBackground = Node.Of(new Image(), new PageBackdrop()).Named("RoomBackground");
         roomPage = Node.Of(new BackKey(Leave)).Named("RoomPage").Add(
