@@ -90,4 +90,29 @@ public sealed class ChatLineTests
             phone.Read(() => list.chatMessages.Where(entry => entry is not ChatMessageNotify).Select(group => group.isOwn).ToArray()));
         Assert.Equal(["Ann", "Ben", "Ben"], phone.Read(() => list.chatMessages.Take(4).Where(entry => entry is not ChatMessageNotify).Select(group => group.Nickname).ToArray()));
     }
+
+    [Fact]
+    public void A_long_list_stands_in_arrival_order_on_screen_and_starts_afresh_when_cleared()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        Chats.Receive(phone, [.. Enumerable.Range(0, 70).Select(i => Chats.Line($"line {i}", i % 2 == 0 ? Chats.Ann : Chats.Ben))]);
+        Chats.Receive(phone, [.. Enumerable.Range(0, 40).Select(i => Chats.Line($"more {i}", Chats.Ben))]);
+        Chats.Open(phone);
+        var list = phone.Read(() => Chats.Page(phone).globalChatContainer);
+
+        float[] Tops() => phone.Read(() => list.chatMessages.Select(entry => entry.Node.CanvasBounds.Y).ToArray());
+        Assert.Equal(70, Tops().Length);
+        Assert.True(Tops().Zip(Tops().Skip(1)).All(pair => pair.First < pair.Second));
+        var last = phone.Read(() => list.chatMessages[^1].chatBubbles.Select(bubble => bubble.Node.CanvasBounds.Y).ToArray());
+        Assert.Equal(41, last.Length);
+        Assert.True(last.Zip(last.Skip(1)).All(pair => pair.First < pair.Second));
+
+        phone.Do(list.ClearChatMessages);
+        Chats.Receive(phone, Chats.Line("fresh"));
+        phone.RunFrame();
+        Assert.Equal([["fresh"]], Chats.Groups(phone, list));
+        Assert.True(phone.Sees("fresh"));
+        Assert.False(phone.Sees("line 0"));
+    }
 }

@@ -106,7 +106,7 @@ public sealed partial class ChatPage
     private Node Header()
     {
         var count = Ui.Box(
-            Palette.Night.WithAlpha(0.6f),
+            Palette.Night,
             Image.Round,
             Ui.Line(
                 10,
@@ -166,7 +166,7 @@ public sealed partial class ChatPage
         int look = inGame ? 1 : 0;
         var chosen = DataManager.User.Inventory?.CurrentBackgroundType ?? BackgroundType.Original;
         backdrop.Sprite = inGame ? null : DataManager.Resource.GetBackgroundSprite(chosen) ?? BackgroundArt.Of(chosen);
-        backdrop.Color = inGame ? Palette.Night.WithAlpha(0.45f) : Color.White;
+        backdrop.Color = inGame ? Palette.Night.WithAlpha(0.7f) : Color.White;
         shade.SetActive(!inGame);
 
         // The match's banner lies over the top of the screen, above the chat.
