@@ -50,7 +50,7 @@ public sealed class ChatPageTests
         phone.Fill(field, "what the fuck");
         phone.Click("Send");
 
-        Assert.Equal(["That name contains a word that is not allowed."], Chats.Toasts(phone));
+        Assert.Equal(["That contains a word that is not allowed."], Chats.Toasts(phone));
         Assert.Equal("what the fuck", phone.Read(() => field.Text));
         world.Run(1);
         Assert.Empty(phone.Read(() => list.chatMessages));
