@@ -37,9 +37,9 @@ public sealed class ChatLineTests
 
         var page = Chats.Page(phone);
         var bubble = phone.Read(() => page.globalChatContainer.chatMessages.Single().chatBubbles.Single());
-        Assert.Equal("<color=#FF0000>\nred</color> and\n more", phone.Read(() => bubble.text.Text));
+        Assert.Equal("<color=#FF0000>red</co\nlor> and more", phone.Read(() => bubble.text.Text));
         Assert.False(phone.Read(() => bubble.text.Style.HasMarkup));
-        Assert.Equal(3, phone.Read(() => bubble.text.Style.MaxLines));
+        Assert.Equal(2, phone.Read(() => bubble.text.Style.MaxLines));
     }
 
     [Fact]

@@ -109,7 +109,7 @@ public sealed class DirectChatTests
         var line = phone.Read(() => direct.DmListViews[Chats.Ann].ChatInfos.Single());
         Assert.Equal((ChatManager.FriendsOnlyNotice, ColorType.Error), (line.message, line.colorType));
         var bubble = phone.Read(() => direct.chatContainer.chatMessages.Single().chatBubbles.Single());
-        Assert.Equal(ChatManager.FriendsOnlyNotice[..15] + "\n" + ChatManager.FriendsOnlyNotice[15..], phone.Read(() => bubble.text.Text));
+        Assert.Equal(ChatManager.FriendsOnlyNotice, phone.Read(() => bubble.text.Text));
         Assert.Equal(Palette.Red, phone.Read(() => bubble.text.Color));
         Assert.Equal(0, Chats.Total(phone));
     }
@@ -147,7 +147,7 @@ public sealed class DirectChatTests
         // The own lines are there when Ben's conversation opens.
         phone.Click("Leave");
         phone.Click(phone.Read(() => direct.DmListViews[Chats.Ben]));
-        Assert.Equal([["to ben", ChatManager.OfflineNotice[..15] + "\n" + ChatManager.OfflineNotice[15..]]], Chats.Groups(phone, conversation));
+        Assert.Equal([["to ben", ChatManager.OfflineNotice]], Chats.Groups(phone, conversation));
     }
 
     [Fact]

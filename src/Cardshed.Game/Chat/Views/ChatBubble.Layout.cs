@@ -5,12 +5,18 @@ public sealed partial class ChatBubble
     private const float TextSize = 36;
     private const float BubbleCorner = 26;
 
+    /// <summary>
+    /// Full-width characters, such as Hangul syllables, that a line of the widest bubble holds beside the sender's
+    /// picture; narrower ones leave room to spare.
+    /// </summary>
+    private const int FullWidthPerLine = 22;
+
     private Image tail = null!;
 
     /// <summary>A bubble for one side of the list.</summary>
     public static ChatBubble Create(bool isOwn)
     {
-        var bubble = new ChatBubble { isOwn = isOwn };
+        var bubble = new ChatBubble { isOwn = isOwn, lengthLimit = FullWidthPerLine };
         Node.Of(bubble).Named("ChatBubble");
         return bubble;
     }

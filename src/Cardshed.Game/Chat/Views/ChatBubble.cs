@@ -8,7 +8,7 @@ namespace Cardshed.Game;
 /// </summary>
 public sealed partial class ChatBubble : Component
 {
-    /// <summary>Characters per line: as many full-width ones as the bubble is wide.</summary>
+    /// <summary>Characters per line. The template sets as many full-width ones as the bubble is wide.</summary>
     public int lengthLimit { get; init; } = 15;
 
     public float lineHeight { get; init; } = 47;
