@@ -166,7 +166,7 @@ public sealed partial class ChatPage
         int look = inGame ? 1 : 0;
         var chosen = DataManager.User.Inventory?.CurrentBackgroundType ?? BackgroundType.Original;
         backdrop.Sprite = inGame ? null : DataManager.Resource.GetBackgroundSprite(chosen) ?? BackgroundArt.Of(chosen);
-        backdrop.Color = inGame ? Palette.Night.WithAlpha(0.7f) : Color.White;
+        backdrop.Color = inGame ? Palette.Night.WithAlpha(0.88f) : Color.White;
         shade.SetActive(!inGame);
 
         // The match's banner lies over the top of the screen, above the chat.
