@@ -10,11 +10,8 @@ public sealed class ChatLogTests
     {
         await using var server = await TestServer.Start();
         using var world = new World();
-        world.StartLobby();
-        var ann = new Chatter(world, server);
-        var ben = new Chatter(world, server);
-        Chatter.Befriend(ann, ben);
-        world.Run(6);
+        var chatters = Chatter.InLobby(world, server, 2, friends: 1);
+        var (ann, ben) = (chatters[0], chatters[1]);
 
         ann.Do(chat =>
         {

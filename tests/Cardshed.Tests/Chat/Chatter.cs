@@ -29,6 +29,23 @@ internal sealed class Chatter
 
     public World World => Peer.World;
 
+    /// <summary>
+    /// Starts the world's lobby with chatters in it, the first a friend of each of the next <paramref name="friends"/>,
+    /// and waits until every phone's list of online players holds them all, as the nicknames of direct lines need.
+    /// </summary>
+    public static Chatter[] InLobby(World world, TestServer server, int count, int friends = 0)
+    {
+        world.StartLobby();
+        var chatters = Enumerable.Range(0, count).Select(_ => new Chatter(world, server)).ToArray();
+        foreach (var friend in chatters.Skip(1).Take(friends))
+        {
+            Befriend(chatters[0], friend);
+        }
+
+        world.RunUntil(() => chatters.All(chatter => chatter.Peer.Read(() => Cardshed.Net.Lobby.LobbyClient.Current.OnlinePlayers.Count) == count), within: 10);
+        return chatters;
+    }
+
     /// <summary>Makes two chatters friends through the game server, as their friends pages would.</summary>
     public static void Befriend(Chatter one, Chatter other)
     {

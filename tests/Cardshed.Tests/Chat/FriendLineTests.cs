@@ -11,11 +11,7 @@ public sealed class FriendLineTests
     {
         await using var server = await TestServer.Start();
         using var world = new World();
-        world.StartLobby();
-        var ann = new Chatter(world, server);
-        var ben = new Chatter(world, server);
-        Chatter.Befriend(ann, ben);
-        world.Run(6);
+        var (ann, ben) = Two(Chatter.InLobby(world, server, 2, friends: 1));
 
         ann.Do(chat => chat.SendDmMessage("비밀 😀", ben.Id));
         world.RunUntil(() => Conversation(ben.Peer, ann.Id).Length == 1 && Conversation(ann.Peer, ben.Id).Length == 1, within: 2);
@@ -37,13 +33,7 @@ public sealed class FriendLineTests
     {
         await using var server = await TestServer.Start();
         using var world = new World();
-        world.StartLobby();
-        var ann = new Chatter(world, server);
-        var ben = new Chatter(world, server);
-        var cat = new Chatter(world, server);
-        Chatter.Befriend(ann, ben);
-        Chatter.Befriend(ann, cat);
-        world.Run(6);
+        var (ann, ben, cat) = Three(Chatter.InLobby(world, server, 3, friends: 2));
         ann.Do(chat => chat.OpenDmPage(ben.Id, ben.Nickname));
 
         ann.Do(chat =>
@@ -63,12 +53,7 @@ public sealed class FriendLineTests
     {
         await using var server = await TestServer.Start();
         using var world = new World();
-        world.StartLobby();
-        var ann = new Chatter(world, server);
-        var ben = new Chatter(world, server);
-        var cat = new Chatter(world, server);
-        Chatter.Befriend(ann, ben);
-        world.Run(6);
+        var (ann, ben, cat) = Three(Chatter.InLobby(world, server, 3, friends: 1));
 
         ann.Do(chat => chat.SendDmMessage("hello stranger", cat.Id));
         world.Run(1);
@@ -88,11 +73,7 @@ public sealed class FriendLineTests
     {
         await using var server = await TestServer.Start();
         using var world = new World();
-        world.StartLobby();
-        var ann = new Chatter(world, server);
-        var ben = new Chatter(world, server);
-        Chatter.Befriend(ann, ben);
-        world.Run(6);
+        var (ann, ben) = Two(Chatter.InLobby(world, server, 2, friends: 1));
         ann.Do(chat => chat.SendDmMessage("see you", ben.Id));
         world.RunUntil(() => Conversation(ben.Peer, ann.Id).Length == 1, within: 2);
 
@@ -107,9 +88,7 @@ public sealed class FriendLineTests
     {
         await using var server = await TestServer.Start();
         using var world = new World();
-        world.StartLobby();
-        var ann = new Chatter(world, server);
-        var ben = new Chatter(world, server);
+        var (ann, ben) = Two(Chatter.InLobby(world, server, 2));
         ann.Do(chat => chat.SendGlobalMessage("rude words"));
         world.RunUntil(() => Lines(ben.Peer, ChatType.Global).Length == 1, within: 2);
 
@@ -125,4 +104,8 @@ public sealed class FriendLineTests
         Assert.Equal([$"{ben.Id}|{ann.Id}|rude words"], ChatLogTests.Reports(server));
         Assert.True(ben.Peer.Read(() => ChatManager.Instance!.chatPage.globalChatContainer.chatMessages[0].chatBubbles[0].IsReported));
     }
+
+    private static (Chatter, Chatter) Two(Chatter[] chatters) => (chatters[0], chatters[1]);
+
+    private static (Chatter, Chatter, Chatter) Three(Chatter[] chatters) => (chatters[0], chatters[1], chatters[2]);
 }
