@@ -13,7 +13,6 @@ public static class MenuNames
     public const string EditNickname = "EditNickname";
     public const string Inventory = "Inventory";
     public const string Shop = "Shop";
-    public const string Chat = "Chat";
 
     /// <summary>Every page that needs the internet, in the order in which going offline closes them.</summary>
     public static IReadOnlyList<string> Online { get; } =

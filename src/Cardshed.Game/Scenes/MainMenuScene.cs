@@ -11,6 +11,7 @@ public static class MainMenuScene
     public static Node Build()
     {
         var options = new OptionPage();
+        var profile = ProfilePage.Create();
         var singlePlay = SinglePlayPage.Create();
         var multiPlay = MultiPlayPage.Create();
         var rules = new GameRulePage();
@@ -26,7 +27,7 @@ public static class MainMenuScene
         {
             menus = [new(MenuNames.Main, main), new(MenuNames.SinglePlay, singlePlay.Get<SinglePlayPage>()),
                 new(MenuNames.MultiPlay, multiPlay.Get<MultiPlayPage>()),
-                new(MenuNames.Option, options)],
+                new(MenuNames.Option, options), new(MenuNames.Profile, profile)],
             leaderboardButton = main.LeaderboardButton,
             friendsButton = main.FriendsButton,
             singlePlayButton = main.SinglePlayButton,
@@ -46,7 +47,8 @@ public static class MainMenuScene
                 Node.Of(rules).Named(nameof(GameRulePage)).Hidden(),
                 singlePlay,
                 multiPlay,
-                Node.Of(options).Named(nameof(OptionPage)).Hidden()),
+                Node.Of(options).Named(nameof(OptionPage)).Hidden(),
+                profile.Node),
             Node.Of(control).Named(nameof(MainMenuControl)),
             Node.Of(new ConnectivityWatch()).Named(nameof(ConnectivityWatch)));
     }
