@@ -12,6 +12,8 @@ public static class MainMenuScene
     {
         var options = new OptionPage();
         var profile = ProfilePage.Create();
+        var inventory = new InventoryPage();
+        var shop = new ShopPage();
         var singlePlay = SinglePlayPage.Create();
         var multiPlay = MultiPlayPage.Create();
         var rules = new GameRulePage();
@@ -27,7 +29,8 @@ public static class MainMenuScene
         {
             menus = [new(MenuNames.Main, main), new(MenuNames.SinglePlay, singlePlay.Get<SinglePlayPage>()),
                 new(MenuNames.MultiPlay, multiPlay.Get<MultiPlayPage>()),
-                new(MenuNames.Option, options), new(MenuNames.Profile, profile)],
+                new(MenuNames.Option, options), new(MenuNames.Profile, profile),
+                new(MenuNames.Inventory, inventory), new(MenuNames.Shop, shop)],
             leaderboardButton = main.LeaderboardButton,
             friendsButton = main.FriendsButton,
             singlePlayButton = main.SinglePlayButton,
@@ -48,7 +51,9 @@ public static class MainMenuScene
                 singlePlay,
                 multiPlay,
                 Node.Of(options).Named(nameof(OptionPage)).Hidden(),
-                profile.Node),
+                profile.Node,
+                Node.Of(inventory).Named(nameof(InventoryPage)).Hidden(),
+                Node.Of(shop).Named(nameof(ShopPage)).Hidden()),
             Node.Of(control).Named(nameof(MainMenuControl)),
             Node.Of(new ConnectivityWatch()).Named(nameof(ConnectivityWatch)));
     }
