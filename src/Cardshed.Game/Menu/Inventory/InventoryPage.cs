@@ -64,7 +64,7 @@ public sealed partial class InventoryPage : MenuPage
                 break;
         }
 
-        emptyText.SetActive(RowCount == 0);
+        ShowWhetherEmpty();
     }
 
     public void ListCardViews()
@@ -131,6 +131,13 @@ public sealed partial class InventoryPage : MenuPage
         base.OnWake();
         tabMenu.onMenuChanged += OnMenuChanged;
     }
+
+    /// <summary>An item's cell goes by itself once the item has run out, which may leave the tab empty.</summary>
+    protected override void OnUpdate() => ShowWhetherEmpty();
+
+    private void ShowWhetherEmpty() =>
+        emptyText.SetActive(cardContainers.Concat(backgroundContainers).Concat(itemContainers)
+            .All(row => row.Children.All(cell => cell.IsDestroyed)));
 
     private Node Place(List<Node> rows, Node cell)
     {
