@@ -29,7 +29,7 @@ public sealed class ItemInventoryView : InventoryView
         timeRemainingText.Text = GetRemainingTime();
     }
 
-    public string GetRemainingTime() => RemainingTime.ToText(Item?.TimeRemaining ?? 0);
+    public string GetRemainingTime() => RemainingTime.Localized(Item?.TimeRemaining ?? 0);
 
     /// <summary>An item that may not be switched off says so, and the tap goes no further.</summary>
     public override void OnClick()

@@ -3,6 +3,7 @@ namespace Cardshed.Game;
 public sealed partial class ShopView
 {
     private const float NameSize = 34;
+    private const float PillHeight = 56;
 
     private Node offer = null!;
     private Label durationText = null!;
@@ -19,7 +20,7 @@ public sealed partial class ShopView
         view.owned = Pill(Palette.Green, Palette.Paper, Icon.Check, "UI_TEXT_SHOP_OWNED").Named("Owned");
         view.offer = Pill(Palette.Gold, Palette.Ink, Icon.PlayCircle, "UI_TEXT_SHOP_WATCH").Named("Offer");
         var picture = new Node(Node.Of(view.image).Size(InventoryView.PictureHeight).Centered()).Height(InventoryView.PictureHeight);
-        var content = Ui.Column(12, picture, name, duration, new Node(view.owned, view.offer)).Padding(16, 20);
+        var content = Ui.Column(12, picture, name, duration, new Node(view.owned.Centered(), view.offer.Centered()).Height(PillHeight)).Padding(16, 20, 16, 28);
         var tile = Ui.Pressable(out var button, Ui.Look.Raised, static () => { }, content);
         view.button = button;
         return Node.Of(view).Width(CellRows.CellWidth).Add(tile).Named(nameof(ShopView));

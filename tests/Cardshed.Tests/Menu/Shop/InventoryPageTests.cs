@@ -125,17 +125,41 @@ public sealed class InventoryPageTests
 
         phone.Click("Inventory");
         phone.Click("Items");
-        Assert.True(phone.Sees("1분 2초"));
+        Assert.True(phone.Sees("1m 2s"));
 
         world.Run(2);
-        Assert.True(phone.Sees("1분 0초"));
+        Assert.True(phone.Sees("1m 0s"));
         world.Run(59);
-        Assert.True(phone.Sees("1초"));
+        Assert.True(phone.Sees("1s"));
 
         world.Run(3);
         Assert.Empty(Shops.Cells(phone));
         Assert.Empty(Shops.Own(phone).ItemsOwned);
         Assert.True(phone.Sees("Nothing here yet. Timed items come from the shop."));
+    }
+
+    [Theory]
+    [InlineData(90061.5f, "1d 1h 1m 1s", "1일 1시간 1분 1초")]
+    [InlineData(59f, "59s", "59초")]
+    [InlineData(7200f, "2h 0m 0s", "2시간 0분 0초")]
+    [InlineData(176523f, "2d 1h 2m 3s", "2일 1시간 2분 3초")]
+    public void An_items_time_left_reads_in_the_largest_units_that_fit_in_either_language(float seconds, string english, string korean)
+    {
+        foreach (var (language, expected) in new[] { (Language.English, english), (Language.Korean, korean) })
+        {
+            using var world = new World();
+            var phone = world.StartPhone(devices: new FakeDevices { SystemLanguage = language });
+            phone.Do(() =>
+            {
+                DataManager.InventoryControl.AddItem(Inventory.Item.Type.SortCard);
+                DataManager.User.Inventory!.ItemsOwned[Inventory.Item.Type.SortCard].TimeRemaining = seconds + 0.5f;
+            });
+            phone.Do(() => Shops.Inventory(phone).OpenPage());
+            phone.Click("UI_TEXT_INVENTORY_ITEMS");
+
+            Assert.Equal(expected, phone.Read(() => phone.App.Scenes.FindAll<ItemInventoryView>().Single().timeRemainingText.Text));
+            Assert.Equal(korean, RemainingTime.ToText(seconds));
+        }
     }
 
     [Fact]

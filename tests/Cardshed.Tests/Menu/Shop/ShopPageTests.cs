@@ -43,7 +43,7 @@ public sealed class ShopPageTests
         phone.Click("Inventory");
         phone.Click("Items");
         Assert.Equal([(Shops.SortCard, true)], Shops.Cells(phone));
-        Assert.Contains(phone.Texts, text => text.StartsWith("23시간 59분 ", StringComparison.Ordinal));
+        Assert.Contains(phone.Texts, text => text.StartsWith("23h 59m ", StringComparison.Ordinal));
     }
 
     [Fact]
