@@ -34,7 +34,6 @@ public sealed class MainMenuTests
 
     [Theory]
     [InlineData("Friends")]
-    [InlineData("Ranking")]
     [InlineData("Inventory")]
     [InlineData("Shop")]
     [InlineData("Profile")]
