@@ -55,7 +55,7 @@ public sealed partial class LeaderboardView : ListView
         SetUI(user.Stats.Order, user.Nickname, user.Stats.Level, user.Stats.Score);
     }
 
-    /// <summary>Whose row it is, with the picture and the nickname, leaving the place and the score as they are.</summary>
+    /// <summary>Whose row it is, with the picture, the nickname and the level, leaving the place and the score as they are.</summary>
     public void ShowPlayer(User user)
     {
         IsMine = user.PublicUUID == DataManager.User.PublicUUID;
@@ -63,6 +63,7 @@ public sealed partial class LeaderboardView : ListView
         profileImage.Init(user.ProfileImageType);
         profileImage.Init(user.ProfileImageBackgroundType);
         ShowNickname(user.Nickname);
+        ShowLevel(user.Stats.Level);
     }
 
     public void SetUI(int order, string nickname, int level, int score)
@@ -87,7 +88,7 @@ public sealed partial class LeaderboardView : ListView
         }
 
         ShowNickname(nickname);
-        levelText?.Text = string.Format(CultureInfo.CurrentCulture, "LVL.{0}", level);
+        ShowLevel(level);
         scoreText.Text = score.ToString("#,0", CultureInfo.CurrentCulture);
     }
 
@@ -111,6 +112,8 @@ public sealed partial class LeaderboardView : ListView
             ShowNickname(DataManager.User.Nickname);
         }
     }
+
+    private void ShowLevel(int level) => levelText?.Text = string.Format(CultureInfo.CurrentCulture, "LVL.{0}", level);
 
     private void ShowNickname(string nickname)
     {
