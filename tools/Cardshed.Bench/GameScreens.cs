@@ -96,6 +96,7 @@ internal static class GameScreens
         .. MatchScreens.Screens,
         .. TurnPickerScreens.Screens,
         .. ChatScreens.Screens,
+        .. LeaderboardScreens.Screens,
         .. ShopScreens.Screens,
     ];
 

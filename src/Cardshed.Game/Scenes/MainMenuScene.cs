@@ -12,6 +12,7 @@ public static class MainMenuScene
     {
         var options = new OptionPage();
         var profile = ProfilePage.Create();
+        var leaderboard = LeaderboardPage.Create(profile);
         var inventory = new InventoryPage();
         var shop = new ShopPage();
         var singlePlay = SinglePlayPage.Create();
@@ -30,6 +31,7 @@ public static class MainMenuScene
             menus = [new(MenuNames.Main, main), new(MenuNames.SinglePlay, singlePlay.Get<SinglePlayPage>()),
                 new(MenuNames.MultiPlay, multiPlay.Get<MultiPlayPage>()),
                 new(MenuNames.Option, options), new(MenuNames.Profile, profile),
+                new(MenuNames.Leaderboard, leaderboard.Get<LeaderboardPage>()),
                 new(MenuNames.Inventory, inventory), new(MenuNames.Shop, shop)],
             leaderboardButton = main.LeaderboardButton,
             friendsButton = main.FriendsButton,
@@ -51,6 +53,7 @@ public static class MainMenuScene
                 singlePlay,
                 multiPlay,
                 Node.Of(options).Named(nameof(OptionPage)).Hidden(),
+                leaderboard,
                 profile.Node,
                 Node.Of(inventory).Named(nameof(InventoryPage)).Hidden(),
                 Node.Of(shop).Named(nameof(ShopPage)).Hidden()),
