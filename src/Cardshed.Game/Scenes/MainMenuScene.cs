@@ -12,6 +12,7 @@ public static class MainMenuScene
     {
         var options = new OptionPage();
         var profile = ProfilePage.Create();
+        var friends = FriendsPage.Create(profile);
         var singlePlay = SinglePlayPage.Create();
         var multiPlay = MultiPlayPage.Create();
         var rules = new GameRulePage();
@@ -27,7 +28,8 @@ public static class MainMenuScene
         {
             menus = [new(MenuNames.Main, main), new(MenuNames.SinglePlay, singlePlay.Get<SinglePlayPage>()),
                 new(MenuNames.MultiPlay, multiPlay.Get<MultiPlayPage>()),
-                new(MenuNames.Option, options), new(MenuNames.Profile, profile)],
+                new(MenuNames.Option, options), new(MenuNames.Profile, profile),
+                new(MenuNames.Friends, friends)],
             leaderboardButton = main.LeaderboardButton,
             friendsButton = main.FriendsButton,
             singlePlayButton = main.SinglePlayButton,
@@ -48,6 +50,7 @@ public static class MainMenuScene
                 singlePlay,
                 multiPlay,
                 Node.Of(options).Named(nameof(OptionPage)).Hidden(),
+                friends.Node,
                 profile.Node),
             Node.Of(control).Named(nameof(MainMenuControl)),
             Node.Of(new ConnectivityWatch()).Named(nameof(ConnectivityWatch)));

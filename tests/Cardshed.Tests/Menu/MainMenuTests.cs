@@ -33,7 +33,6 @@ public sealed class MainMenuTests
     }
 
     [Theory]
-    [InlineData("Friends")]
     [InlineData("Ranking")]
     [InlineData("Inventory")]
     [InlineData("Shop")]
