@@ -5,6 +5,7 @@ public sealed partial class FriendsPage
     private const float PageFieldWidth = 180;
     private const int PageFieldLimit = 4;
     private const int SearchLimit = 20;
+    private const float SearchFieldWidth = 830;
 
     private TabMenu tabMenu = null!;
     private Button addFriendButton = null!;
@@ -106,7 +107,7 @@ public sealed partial class FriendsPage
             Ui.Gap,
             Ui.Line(
                 Ui.Gap,
-                Ui.TextInput(out searchInputField, out _, "UI_TEXT_FRIENDS_SEARCH", SearchLimit).Grow(),
+                Ui.TextInput(out searchInputField, out _, "UI_TEXT_FRIENDS_SEARCH", SearchLimit, width: SearchFieldWidth),
                 Ui.IconButton(out closeAddFriendButton, Icon.Close, static () => { }, "CloseAddFriendPanel")),
             new Node().Add(
                 Ui.Scrolling(Ui.Column(Ui.Gap).As(out searchContent).Padding(0, 0, 0, Ui.Margin)),
