@@ -34,6 +34,8 @@ public sealed partial class FriendsPage
     private Node[] notifyImagesToMe = [];
     private Label[] notifyTextsToMe = [];
     private Spinner spinner = null!;
+    private Node listEmptyText = null!;
+    private Node searchEmptyText = null!;
 
     public string ListMenuText => listMenuText.Text;
 
@@ -59,6 +61,13 @@ public sealed partial class FriendsPage
 
     public Node RequestContent => requestContent;
 
+    public bool IsListEmptyShown => listEmptyText.IsActiveSelf;
+
+    public bool IsSearchEmptyShown => searchEmptyText.IsActiveSelf;
+
+    private static Node Empty(string key) =>
+        Ui.Text(key, Ui.TextSize, Palette.Muted, align: Align.Center).Margin(top: 120).Floating().Hidden();
+
     protected override void OnAttach()
     {
         var tabs = Ui.Tabs(out tabMenu, "UI_TEXT_FRIENDS_TAB_LIST", "UI_TEXT_FRIENDS_TAB_REQUEST").Grow();
@@ -82,7 +91,9 @@ public sealed partial class FriendsPage
                 Ui.Gap,
                 Ui.Literal(out listMenuText, "", Ui.SmallSize, Palette.Muted, bold: true).Grow(),
                 Ui.TextInput(out searchInputFieldList, out _, "UI_TEXT_FRIENDS_FILTER", SearchLimit)),
-            Ui.Scrolling(Ui.Column(Ui.Gap).As(out listContent).Padding(0, 0, 0, Ui.Margin)).Grow()).As(out listMenu);
+            new Node().Add(
+                Ui.Scrolling(Ui.Column(Ui.Gap).As(out listContent).Padding(0, 0, 0, Ui.Margin)),
+                Empty("UI_TEXT_FRIENDS_NONE").As(out listEmptyText)).Grow()).As(out listMenu);
 
         var request = Ui.Scrolling(Ui.Column(Ui.Gap, received, sent).As(out requestContent).Padding(0, 0, 0, Ui.Margin))
             .Grow().As(out requestMenu).Hidden();
@@ -111,7 +122,8 @@ public sealed partial class FriendsPage
                 Ui.IconButton(out closeAddFriendButton, Icon.Close, static () => { }, "CloseAddFriendPanel")),
             new Node().Add(
                 Ui.Scrolling(Ui.Column(Ui.Gap).As(out searchContent).Padding(0, 0, 0, Ui.Margin)),
-                Ui.Spinner(out spinner).Aligned(Align.Center, Align.Start).Margin(top: 120).Floating().Hidden()).Grow(),
+                Ui.Spinner(out spinner).Aligned(Align.Center, Align.Start).Margin(top: 120).Floating().Hidden(),
+                Empty("UI_TEXT_FRIENDS_SEARCH_NONE").As(out searchEmptyText)).Grow(),
             pager).As(out searchMenu);
 
         var add = Ui.Column(0, search.Grow()).As(out addPannel).Hidden();

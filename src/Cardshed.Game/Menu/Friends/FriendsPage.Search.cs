@@ -7,6 +7,7 @@ public sealed partial class FriendsPage
     private void ClearSearch()
     {
         DestroyRows(friendSearchList, Menu.Search);
+        searchEmptyText.SetActive(false);
         searchText = "";
         searchInputField.Text = "";
         searchPageText.Text = "1";
@@ -36,6 +37,7 @@ public sealed partial class FriendsPage
         if (text.Length == 0)
         {
             DestroyRows(friendSearchList, Menu.Search);
+            searchEmptyText.SetActive(false);
             searchPageContainer.SetActive(false);
             CancelSearch();
             spinner.SetActive(false);
@@ -44,6 +46,7 @@ public sealed partial class FriendsPage
 
         ScheduleSearch(DEFINES.UI_REFRESH_SEARCH_FRIEND_INTERVAL);
         DestroyRows(friendSearchList, Menu.Search);
+        searchEmptyText.SetActive(false);
         spinner.SetActive(true);
     }
 
@@ -104,6 +107,7 @@ public sealed partial class FriendsPage
         DestroyRows(friendSearchList, Menu.Search);
         searchPageContainer.SetActive(false);
         spinner.SetActive(false);
+        searchEmptyText.SetActive(false);
         if (!isDone)
         {
             Toast("UI_TEXT_ERROR_FRIENDS_SEARCH_FAILED");
@@ -122,6 +126,8 @@ public sealed partial class FriendsPage
             row.SetSearch(searchText);
             friendSearchList.Add(row);
         }
+
+        searchEmptyText.SetActive(friendSearchList.Count == 0);
 
         if (total > ItemLimit)
         {

@@ -128,6 +128,7 @@ public sealed partial class FriendsPage : MenuPage
             FollowSearchText();
         }
 
+        listEmptyText.SetActive(DataManager.Auth.IsLogin && friendList.Count == 0);
         ShowBadges();
     }
 

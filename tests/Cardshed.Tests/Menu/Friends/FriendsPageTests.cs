@@ -158,8 +158,13 @@ public sealed class FriendsPageTests
         phone.Click(Button(phone, row, "CancelRequest"));
         world.RunUntil(() => phone.Read(() => row.ShownButtons).SequenceEqual(["AddFriend"]), within: 5);
 
+        phone.Fill(field, "nobody");
+        world.RunUntil(() => phone.Read(() => page.IsSearchEmptyShown), within: 5);
+        Assert.Empty(phone.Read(() => page.FriendSearchList));
+
         phone.Click("CloseAddFriendPanel");
         Assert.True(phone.Sees("Online 0 / Friends 0"));
+        Assert.True(phone.Sees("No friends yet. Find players with +."));
         Assert.Equal(FriendsPage.Menu.List, phone.Read(() => page.menu));
     }
 
