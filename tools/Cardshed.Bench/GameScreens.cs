@@ -97,6 +97,7 @@ internal static class GameScreens
         .. TurnPickerScreens.Screens,
         .. ChatScreens.Screens,
         .. LeaderboardScreens.Screens,
+        .. FriendsScreens.Screens,
     ];
 
     /// <param name="only">Beginnings of the names of the screens to take; none takes all.</param>

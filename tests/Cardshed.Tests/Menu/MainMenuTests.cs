@@ -33,7 +33,11 @@ public sealed class MainMenuTests
     }
 
     [Theory]
+<<<<<<< HEAD
     [InlineData("Friends")]
+=======
+    [InlineData("Ranking")]
+>>>>>>> friends
     [InlineData("Inventory")]
     [InlineData("Shop")]
     [InlineData("Profile")]
