@@ -12,11 +12,8 @@ public static class MainMenuScene
     {
         var options = new OptionPage();
         var profile = ProfilePage.Create();
-<<<<<<< HEAD
         var leaderboard = LeaderboardPage.Create(profile);
-=======
         var friends = FriendsPage.Create(profile);
->>>>>>> friends
         var singlePlay = SinglePlayPage.Create();
         var multiPlay = MultiPlayPage.Create();
         var rules = new GameRulePage();
@@ -33,11 +30,7 @@ public static class MainMenuScene
             menus = [new(MenuNames.Main, main), new(MenuNames.SinglePlay, singlePlay.Get<SinglePlayPage>()),
                 new(MenuNames.MultiPlay, multiPlay.Get<MultiPlayPage>()),
                 new(MenuNames.Option, options), new(MenuNames.Profile, profile),
-<<<<<<< HEAD
-                new(MenuNames.Leaderboard, leaderboard.Get<LeaderboardPage>())],
-=======
-                new(MenuNames.Friends, friends)],
->>>>>>> friends
+                new(MenuNames.Leaderboard, leaderboard.Get<LeaderboardPage>()), new(MenuNames.Friends, friends)],
             leaderboardButton = main.LeaderboardButton,
             friendsButton = main.FriendsButton,
             singlePlayButton = main.SinglePlayButton,
@@ -58,11 +51,8 @@ public static class MainMenuScene
                 singlePlay,
                 multiPlay,
                 Node.Of(options).Named(nameof(OptionPage)).Hidden(),
-<<<<<<< HEAD
                 leaderboard,
-=======
                 friends.Node,
->>>>>>> friends
                 profile.Node),
             Node.Of(control).Named(nameof(MainMenuControl)),
             Node.Of(new ConnectivityWatch()).Named(nameof(ConnectivityWatch)));

@@ -33,11 +33,6 @@ public sealed class MainMenuTests
     }
 
     [Theory]
-<<<<<<< HEAD
-    [InlineData("Friends")]
-=======
-    [InlineData("Ranking")]
->>>>>>> friends
     [InlineData("Inventory")]
     [InlineData("Shop")]
     [InlineData("Profile")]
