@@ -97,6 +97,7 @@ internal static class GameScreens
         .. TurnPickerScreens.Screens,
         .. ChatScreens.Screens,
         .. LeaderboardScreens.Screens,
+        .. FriendsScreens.Screens,
         .. ShopScreens.Screens,
     ];
 

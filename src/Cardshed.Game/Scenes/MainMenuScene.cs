@@ -13,6 +13,7 @@ public static class MainMenuScene
         var options = new OptionPage();
         var profile = ProfilePage.Create();
         var leaderboard = LeaderboardPage.Create(profile);
+        var friends = FriendsPage.Create(profile);
         var inventory = new InventoryPage();
         var shop = new ShopPage();
         var singlePlay = SinglePlayPage.Create();
@@ -31,7 +32,7 @@ public static class MainMenuScene
             menus = [new(MenuNames.Main, main), new(MenuNames.SinglePlay, singlePlay.Get<SinglePlayPage>()),
                 new(MenuNames.MultiPlay, multiPlay.Get<MultiPlayPage>()),
                 new(MenuNames.Option, options), new(MenuNames.Profile, profile),
-                new(MenuNames.Leaderboard, leaderboard.Get<LeaderboardPage>()),
+                new(MenuNames.Leaderboard, leaderboard.Get<LeaderboardPage>()), new(MenuNames.Friends, friends),
                 new(MenuNames.Inventory, inventory), new(MenuNames.Shop, shop)],
             leaderboardButton = main.LeaderboardButton,
             friendsButton = main.FriendsButton,
@@ -54,6 +55,7 @@ public static class MainMenuScene
                 multiPlay,
                 Node.Of(options).Named(nameof(OptionPage)).Hidden(),
                 leaderboard,
+                friends.Node,
                 profile.Node,
                 Node.Of(inventory).Named(nameof(InventoryPage)).Hidden(),
                 Node.Of(shop).Named(nameof(ShopPage)).Hidden()),

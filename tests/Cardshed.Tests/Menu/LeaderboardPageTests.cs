@@ -4,7 +4,7 @@ using System.Net.Sockets;
 using Cardshed.Tests.Account;
 using Cardshed.Tests.Account.SignIn;
 using Cardshed.Tests.GameServer;
-using Friends = Cardshed.Tests.GameServer.Friends;
+using ServerFriends = Cardshed.Tests.GameServer.Friends;
 
 namespace Cardshed.Tests.Menu;
 
@@ -25,8 +25,8 @@ public sealed class LeaderboardPageTests
         string me = phone.Read(() => DataManager.User.PublicUUID);
         string myName = phone.Read(() => DataManager.User.Nickname);
         server.Sql("UPDATE users SET level = 3, score = CASE nickname WHEN 'Ann' THEN 12500 WHEN 'Ben' THEN 300 WHEN 'Cat' THEN 0 ELSE 40 END");
-        await Friends.Request(server, "add", me, ben.PublicId);
-        await Friends.Request(server, "accept", ben.PublicId, me);
+        await ServerFriends.Request(server, "add", me, ben.PublicId);
+        await ServerFriends.Request(server, "accept", ben.PublicId, me);
 
         phone.Click("Ranking");
         world.RunUntil(() => Rows(phone).Length == 4, within: 5);
