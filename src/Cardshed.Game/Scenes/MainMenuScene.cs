@@ -16,7 +16,7 @@ public static class MainMenuScene
         var multiPlay = MultiPlayPage.Create();
         var rules = new GameRulePage();
         var main = new MainPage { gameRulePage = rules };
-        var common = new CommonPage { optionPage = options };
+        var common = new CommonPage { optionPage = options, profilePage = profile };
         var pages = new[] { Node.Of(main).Named(nameof(MainPage)), Node.Of(common).Named(nameof(CommonPage)) };
         // Shown at first, so that its texts are in place the first time that it appears: the control hides it
         // in its first update, before anything is drawn.
@@ -27,7 +27,7 @@ public static class MainMenuScene
         {
             menus = [new(MenuNames.Main, main), new(MenuNames.SinglePlay, singlePlay.Get<SinglePlayPage>()),
                 new(MenuNames.MultiPlay, multiPlay.Get<MultiPlayPage>()),
-                new(MenuNames.Option, options), new(MenuNames.Profile, profile)],
+                new(MenuNames.Option, options), new(MenuNames.Profile, profile), new(MenuNames.EditNickname, profile.EditNicknamePage)],
             leaderboardButton = main.LeaderboardButton,
             friendsButton = main.FriendsButton,
             singlePlayButton = main.SinglePlayButton,
@@ -37,6 +37,7 @@ public static class MainMenuScene
             internetPannel = notice,
         };
         common.menuControl = control;
+        multiPlay.Get<MultiPlayPage>().onlineUserPage.profilePage = profile;
         rules.menuControl = control;
         return new Node(
             Node.Of(new Camera(), new CameraResolution()).Named("Camera"),

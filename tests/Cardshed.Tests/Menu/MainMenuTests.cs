@@ -37,7 +37,6 @@ public sealed class MainMenuTests
     [InlineData("Ranking")]
     [InlineData("Inventory")]
     [InlineData("Shop")]
-    [InlineData("Profile")]
     public void A_road_whose_page_is_not_there_yet_leaves_the_menu_as_it_was(string road)
     {
         using var world = new World();
