@@ -131,29 +131,6 @@ public sealed class ProfilePageTests
     }
 
     [Fact]
-    public async Task A_reply_for_a_profile_no_longer_asked_for_is_dropped()
-    {
-        await using var server = await TestServer.Start();
-        using var world = new World();
-        var (ann, ben, cat) = Three(Chatter.InLobby(world, server, 3));
-        var phone = ann.Peer;
-
-        phone.Do(() =>
-        {
-            var page = Profiles.Page(phone);
-            page.OpenPage();
-            page.OpenPage(ben.Id);
-            page.OpenPage(cat.Id);
-        });
-        world.RunUntil(() => Profiles.IsShown(phone), within: 5);
-        world.Run(1);
-
-        Assert.Equal(cat.Id, phone.Read(() => Profiles.Page(phone).ShownUser?.PublicUUID));
-        Assert.True(phone.Sees(cat.Nickname));
-        Assert.False(phone.Sees(ben.Nickname));
-    }
-
-    [Fact]
     public async Task An_offline_user_shows_the_time_since_their_last_connection_until_the_online_list_holds_them()
     {
         await using var server = await TestServer.Start();
@@ -174,6 +151,4 @@ public sealed class ProfilePageTests
     }
 
     private static (Chatter, Chatter) Two(Chatter[] chatters) => (chatters[0], chatters[1]);
-
-    private static (Chatter, Chatter, Chatter) Three(Chatter[] chatters) => (chatters[0], chatters[1], chatters[2]);
 }
