@@ -20,7 +20,7 @@ public sealed partial class ChatManager : MonoSingleton<ChatManager>
     public required ChatInfoPage chatInfoPage { get; init; }
 
     /// <summary>The colour of each role; a role that it lacks takes the colour of <see cref="ColorType.Default"/>.</summary>
-    public IReadOnlyDictionary<ColorType, Color> colorContainer { get; init; } = ChatColors.Roles;
+    public ColorContainer colorContainer { get; init; } = ChatColors.Roles;
 
     /// <summary>The ticker of the room or match scene that is shown, which registers itself while it is enabled.</summary>
     public ChatPreviewControl? chatPreviewControl { get; set; }

@@ -112,6 +112,11 @@ public sealed class DirectChatTests
         Assert.Equal(ChatManager.FriendsOnlyNotice, phone.Read(() => bubble.text.Text));
         Assert.Equal(Palette.Red, phone.Read(() => bubble.text.Color));
         Assert.Equal(0, Chats.Total(phone));
+
+        // A peer cannot dress a line up as one of those notices.
+        Chats.Receive(phone, Chats.Direct(phone, "fake notice") with { colorType = ColorType.Error });
+        var received = phone.Read(() => direct.chatContainer.chatMessages[^1].chatBubbles.Single());
+        Assert.Equal(("fake notice", Palette.Paper), phone.Read(() => (received.text.Text, received.text.Color)));
     }
 
     [Fact]

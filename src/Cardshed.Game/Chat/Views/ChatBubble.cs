@@ -88,11 +88,11 @@ public sealed partial class ChatBubble : Component
         SetMessage(info.message, type);
         SetDate(info.date, shown: true);
 
-        // A notice that stands in for an own line reads in the error colour, which needs a dark bubble to show.
-        bool isError = info.colorType == ColorType.Error;
-        SetTint(isError ? Palette.Night : info.senderUUID == DataManager.User.PublicUUID
-            ? ChatLook.ColorOf(ColorType.DefaultMine)
-            : Palette.Raised);
+        // A notice that stands in for an own line reads in the error colour, which needs a dark bubble to show. Another
+        // player's line looks like any other, whatever colour role it carries.
+        bool isMine = info.senderUUID == DataManager.User.PublicUUID;
+        bool isError = isMine && info.colorType == ColorType.Error;
+        SetTint(isError ? Palette.Night : isMine ? ChatLook.ColorOf(ColorType.DefaultMine) : Palette.Raised);
         text.Color = isError ? ChatLook.ColorOf(ColorType.Error) : Palette.Paper;
     }
 

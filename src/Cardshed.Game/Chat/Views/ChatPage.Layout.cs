@@ -61,7 +61,15 @@ public sealed partial class ChatPage
     /// <summary>A light edge that only the match's look shows.</summary>
     public Node pannelOutlineTemp { get; private set; } = null!;
 
+    public Image globalContainerImage => globalChatContainer.background;
+
+    public Image roomContainerImage => roomChatContainer.background;
+
     public Image muteContainerImage { get; private set; } = null!;
+
+    public Image globalOutline => globalChatContainer.outline;
+
+    public Image roomOutline => roomChatContainer.outline;
 
     public Image muteOutline { get; private set; } = null!;
 
@@ -176,8 +184,8 @@ public sealed partial class ChatPage
         pannelOutlineTemp.SetActive(inGame);
         inputBox.Color = inGame ? Palette.Raised.WithAlpha(0.7f) : Palette.Night;
 
-        Image[] backgrounds = [globalChatContainer.background, roomChatContainer.background, .. dmChatContainer.dmContainerImages, muteContainerImage];
-        Image[] outlines = [globalChatContainer.outline, roomChatContainer.outline, .. dmChatContainer.dmOutlines, muteOutline];
+        Image[] backgrounds = [globalContainerImage, roomContainerImage, .. dmChatContainer.dmContainerImages, muteContainerImage];
+        Image[] outlines = [globalOutline, roomOutline, .. dmChatContainer.dmOutlines, muteOutline];
         foreach (var image in backgrounds)
         {
             image.Color = scrollviewColors[look];
