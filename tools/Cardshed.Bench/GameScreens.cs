@@ -96,6 +96,7 @@ internal static class GameScreens
         .. MatchScreens.Screens,
         .. TurnPickerScreens.Screens,
         .. ChatScreens.Screens,
+        .. ProfileScreens.Screens,
     ];
 
     /// <param name="only">Beginnings of the names of the screens to take; none takes all.</param>

@@ -2,7 +2,8 @@ namespace Cardshed.Game;
 
 public sealed partial class EditNicknamePage
 {
-    private const float FieldWidth = 720;
+    /// <summary>The section's width inside the page's margins and its own padding.</summary>
+    private const float FieldWidth = 1080 - (2 * Ui.Margin) - (2 * 36);
 
     protected override void OnAttach()
     {
@@ -20,6 +21,6 @@ public sealed partial class EditNicknamePage
             "UI_TEXT_PROFILE_EDIT_NICKNAME",
             ClosePage,
             footer,
-            Ui.Section(Ui.Column(Ui.Gap, field.Aligned(Align.Stretch, Align.Start), hint, note).Padding(0, 24))));
+            Ui.Section(Ui.Column(Ui.Gap, field, hint, note).Padding(0, 24))));
     }
 }
