@@ -96,6 +96,8 @@ internal static class GameScreens
         .. MatchScreens.Screens,
         .. TurnPickerScreens.Screens,
         .. ChatScreens.Screens,
+        .. LeaderboardScreens.Screens,
+        .. FriendsScreens.Screens,
         .. ProfileScreens.Screens,
     ];
 

@@ -5,7 +5,7 @@ using System.Text.RegularExpressions;
 namespace Cardshed.Engine;
 
 /// <summary>
-/// The tags of a label: <c>&lt;color=#RRGGBB&gt;</c> and <c>&lt;size=N&gt;</c>, each up to its closing tag or the next
+/// The tags of a label: <c>&lt;color=#RRGGBB&gt;</c> (or <c>#RRGGBBAA</c>) and <c>&lt;size=N&gt;</c>, each up to its closing tag or the next
 /// of its kind. A doubled opening bracket stands for itself.
 /// </summary>
 public static partial class Markup
@@ -32,6 +32,10 @@ public static partial class Markup
             if (tag.Groups["color"] is { Success: true, Value: var hex })
             {
                 color = hex == "" ? null : Color.Hex(int.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture));
+                if (color is { } opaque && tag.Groups["alpha"] is { Success: true, Value: var alpha })
+                {
+                    color = opaque with { A = int.Parse(alpha, NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f };
+                }
             }
             else if (tag.Groups["size"] is { Success: true, Value: var number })
             {
@@ -54,6 +58,6 @@ public static partial class Markup
         }
     }
 
-    [GeneratedRegex("<<|<color=#(?<color>[0-9A-Fa-f]{6})>|</color(?<color>)>|<size=(?<size>[0-9]{1,3})>|</size(?<size>)>")]
+    [GeneratedRegex("<<|<color=#(?<color>[0-9A-Fa-f]{6})(?<alpha>[0-9A-Fa-f]{2})?>|</color(?<color>)>|<size=(?<size>[0-9]{1,3})>|</size(?<size>)>")]
     private static partial Regex Tag();
 }

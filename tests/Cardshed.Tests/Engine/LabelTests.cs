@@ -8,6 +8,7 @@ public sealed class LabelTests
     [InlineData(false, "<color=#E5484D>x</color>", "<color=#E5484D>x</color>")]
     [InlineData(false, "a<<b <size=80>", "a<<b <size=80>")]
     [InlineData(true, "<color=#E5484D>x</color>", "x")]
+    [InlineData(true, "a<color=#E5484DFF>x<color=#FBF8F180>y", "axy")]
     [InlineData(true, "<size=80>big</size> and <<b>", "big and <b>")]
     [InlineData(true, "<color=red>x", "<color=red>x")]
     public void Tags_take_effect_only_where_the_style_asks_for_markup(bool hasMarkup, string text, string read)

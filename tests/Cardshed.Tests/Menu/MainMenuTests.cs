@@ -33,8 +33,6 @@ public sealed class MainMenuTests
     }
 
     [Theory]
-    [InlineData("Friends")]
-    [InlineData("Ranking")]
     [InlineData("Inventory")]
     [InlineData("Shop")]
     public void A_road_whose_page_is_not_there_yet_leaves_the_menu_as_it_was(string road)
