@@ -30,12 +30,12 @@ public sealed class ScriptedProfileTests
     }
 
     [Theory]
-    [InlineData(400.0, "Seen 1 yr ago")]
-    [InlineData(59.9, "Seen 1 mo ago")]
-    [InlineData(29.99, "Seen 29 d ago")]
-    [InlineData(1.0 / 24 * 23.99, "Seen 23 h ago")]
-    [InlineData(1.0 / 24 / 60 * 59.5, "Seen 59 min ago")]
-    [InlineData(1.0 / 24 / 60 / 60 * 42, "Seen 42 s ago")]
+    [InlineData(400.0, "1 yr ago")]
+    [InlineData(59.9, "1 mo ago")]
+    [InlineData(29.99, "29 d ago")]
+    [InlineData(1.0 / 24 * 23.99, "23 h ago")]
+    [InlineData(1.0 / 24 / 60 * 59.5, "59 min ago")]
+    [InlineData(1.0 / 24 / 60 / 60 * 42, "42 s ago")]
     [InlineData(-1.0, "-")]
     public void An_offline_users_last_connection_counts_in_the_largest_unit_that_has_passed(double daysAgo, string expected)
     {
