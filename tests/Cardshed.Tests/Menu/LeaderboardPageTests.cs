@@ -182,7 +182,7 @@ public sealed class LeaderboardPageTests
 
         // The own row asks for the own profile, which a temporary account does not have.
         phone.Click(myName + " (me)");
-        world.RunUntil(() => Starts.Toasts(phone).Contains("This player plays with a temporary account and has no profile."), within: 2);
+        world.RunUntil(() => Starts.Toasts(phone).Contains("A temporary account has no profile."), within: 2);
         Assert.False(phone.Read(() => phone.Get<ProfilePage>().Node.IsActive));
     }
 

@@ -115,7 +115,7 @@ public sealed class ProfilePageTests
 
         phone.Click("Profile");
         world.Run(0.2);
-        Assert.Equal(["This player plays with a temporary account and has no profile."], Starts.Toasts(phone));
+        Assert.Equal(["A temporary account has no profile."], Starts.Toasts(phone));
         Assert.False(phone.Read(() => Profiles.Page(phone).Node.IsActive));
 
         world.Run(2);
@@ -125,7 +125,7 @@ public sealed class ProfilePageTests
             Profiles.Page(phone).OpenPage("someone-else");
         });
         world.RunUntil(() => Starts.Toasts(phone).Length > 0, within: 10);
-        Assert.Equal(["Could not load your profile. You play with a temporary account."], Starts.Toasts(phone));
+        Assert.Equal(["Could not load the profile."], Starts.Toasts(phone));
         Assert.False(phone.Read(() => Profiles.Page(phone).Node.IsActive));
     }
 
