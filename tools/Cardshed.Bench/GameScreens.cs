@@ -98,6 +98,7 @@ internal static class GameScreens
         .. ChatScreens.Screens,
         .. LeaderboardScreens.Screens,
         .. FriendsScreens.Screens,
+        .. ProfileScreens.Screens,
         .. ShopScreens.Screens,
     ];
 

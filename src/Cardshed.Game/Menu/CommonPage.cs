@@ -16,10 +16,12 @@ public sealed partial class CommonPage : MenuPage
 
     public required OptionPage optionPage { get; init; }
 
+    public ProfilePage? profilePage { get; init; }
+
     protected override void OnWake()
     {
         base.OnWake();
-        profileButton.Clicked += () => menuControl?.OpenMenu(MenuNames.Profile);
+        profileButton.Clicked += () => profilePage?.OpenPage(DataManager.User.PublicUUID);
         settingButton.Clicked += optionPage.OpenPage;
         quitButton.Clicked += () => App.Quit();
     }

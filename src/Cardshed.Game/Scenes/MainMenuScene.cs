@@ -20,7 +20,7 @@ public static class MainMenuScene
         var multiPlay = MultiPlayPage.Create();
         var rules = new GameRulePage();
         var main = new MainPage { gameRulePage = rules };
-        var common = new CommonPage { optionPage = options };
+        var common = new CommonPage { optionPage = options, profilePage = profile };
         var pages = new[] { Node.Of(main).Named(nameof(MainPage)), Node.Of(common).Named(nameof(CommonPage)) };
         // Shown at first, so that its texts are in place the first time that it appears: the control hides it
         // in its first update, before anything is drawn.
@@ -31,7 +31,7 @@ public static class MainMenuScene
         {
             menus = [new(MenuNames.Main, main), new(MenuNames.SinglePlay, singlePlay.Get<SinglePlayPage>()),
                 new(MenuNames.MultiPlay, multiPlay.Get<MultiPlayPage>()),
-                new(MenuNames.Option, options), new(MenuNames.Profile, profile),
+                new(MenuNames.Option, options), new(MenuNames.Profile, profile), new(MenuNames.EditNickname, profile.EditNicknamePage),
                 new(MenuNames.Leaderboard, leaderboard.Get<LeaderboardPage>()), new(MenuNames.Friends, friends),
                 new(MenuNames.Inventory, inventory), new(MenuNames.Shop, shop)],
             leaderboardButton = main.LeaderboardButton,
@@ -43,6 +43,7 @@ public static class MainMenuScene
             internetPannel = notice,
         };
         common.menuControl = control;
+        multiPlay.Get<MultiPlayPage>().onlineUserPage.profilePage = profile;
         rules.menuControl = control;
         return new Node(
             Node.Of(new Camera(), new CameraResolution()).Named("Camera"),

@@ -180,9 +180,10 @@ public sealed class LeaderboardPageTests
         Assert.Empty(Rows(phone));
         Assert.True(phone.Sees("Nobody is ranked here yet."));
 
-        // The own row opens the own profile.
+        // The own row asks for the own profile, which a temporary account does not have.
         phone.Click(myName + " (me)");
-        Assert.True(phone.Read(() => phone.Get<ProfilePage>().Node.IsActive));
+        world.RunUntil(() => Starts.Toasts(phone).Contains("A temporary account has no profile."), within: 2);
+        Assert.False(phone.Read(() => phone.Get<ProfilePage>().Node.IsActive));
     }
 
     private static Peer SignedIn(World world, TestServer server)

@@ -32,21 +32,6 @@ public sealed class MainMenuTests
         Assert.True(phone.CanReach(phone.FindControl("Single play")!));
     }
 
-    [Theory]
-    [InlineData("Profile")]
-    public void A_road_whose_page_is_not_there_yet_leaves_the_menu_as_it_was(string road)
-    {
-        using var world = new World();
-        var phone = world.StartPhone();
-        var before = phone.Texts.Order().ToArray();
-
-        phone.Click(road);
-        world.Run(0.5);
-
-        Assert.Equal(before, phone.Texts.Order().ToArray());
-        Assert.True(phone.CanReach(phone.FindControl("How to play")!));
-    }
-
     [Fact]
     public void Single_play_opens_the_match_settings_for_the_computer_and_back_returns_to_the_menu()
     {

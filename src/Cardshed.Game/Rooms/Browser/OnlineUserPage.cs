@@ -14,6 +14,9 @@ public sealed partial class OnlineUserPage : MenuPage
 
     public IReadOnlyList<OnlineUserView> OnlineUserViews => onlineUserViews;
 
+    /// <summary>The page that a click on a row opens, over this one.</summary>
+    public ProfilePage? profilePage { get; set; }
+
     public override void OpenPage()
     {
         base.OpenPage();
@@ -60,7 +63,16 @@ public sealed partial class OnlineUserPage : MenuPage
         LobbyClient.Current.OnlinePlayersFetched.WhileEnabled(this, () => Rebuild(LobbyClient.Current.OnlinePlayers.Values.ToArray()));
 
     /// <summary>Opens the profile page for the player with this public user id.</summary>
-    private static void OpenProfile(string publicUUID) => _ = publicUUID;
+    private void OpenProfile(string publicUUID)
+    {
+        if (profilePage is null)
+        {
+            return;
+        }
+
+        profilePage.OpenPage();
+        profilePage.OpenPage(publicUUID);
+    }
 
     private void ShowTitle() => titleText.SetKey(
         string.Format(CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey("UI_TEXT_ONLINE_USER"), onlineUserViews.Count));

@@ -103,6 +103,7 @@ public sealed partial class RoomControl
             Ui.Column(0).As(out newRowsContainer).Hidden(),
             Node.Of(roomPlayerInfoPage).Named(nameof(RoomPlayerInfoPage)).Hidden(),
             .. Forms,
+            profilePage.Node,
             Ui.Waiting(out leavingOverlay, "UI_TEXT_ROOM_LEAVING"),
         ];
     }

@@ -93,8 +93,12 @@ public sealed partial class RoomControl
         lobby.SetRoomProperties(changes);
     }
 
-    /// <summary>Opens the profile page of the user with this public user id.</summary>
-    private static void OpenProfile(string uuid) => _ = uuid;
+    /// <summary>Opens the profile page of the user with this public user id, over the room.</summary>
+    private void OpenProfile(string uuid)
+    {
+        profilePage.OpenPage();
+        profilePage.OpenPage(uuid);
+    }
 
     /// <summary>Every phone hears the inactivity warning; only the master's says so.</summary>
     private void RpcOnMasterAKF()

@@ -20,6 +20,7 @@ public sealed partial class RoomControl : NetworkBehaviour
     public RoomControl()
     {
         roomPlayerInfoPage = new RoomPlayerInfoPage();
+        profilePage = ProfilePage.Create();
         var settings = RoomCreator.Create();
         var rules = RoomCreator.Create();
         roomCreator = settings.Get<RoomCreator>();
@@ -31,6 +32,9 @@ public sealed partial class RoomControl : NetworkBehaviour
     public RoomPlayer? LocalRoomPlayer { get; private set; }
 
     public RoomPlayerInfoPage roomPlayerInfoPage { get; }
+
+    /// <summary>The room's own profile page, for the members' profiles.</summary>
+    public ProfilePage profilePage { get; }
 
     /// <summary>The master's settings form.</summary>
     public RoomCreator roomCreator { get; }

@@ -5,7 +5,7 @@ internal static class Starts
 {
     public const string SocialFailed = "Could not sign in with the account of this computer.";
     public const string SigningIn = "Signing in with the account of this computer";
-    public const string ProfileFailed = "Could not load your profile. You play with a temporary account.";
+    public const string ProfileFailed = "Could not load the profile.";
     public const string GuestFailed = "Could not sign in as a guest. You play with a temporary account.";
     public const string Connecting = "Connecting to the lobby";
 

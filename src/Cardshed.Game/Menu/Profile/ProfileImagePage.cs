@@ -1,0 +1,181 @@
+using Cardshed.Net.Lobby;
+
+namespace Cardshed.Game;
+
+/// <summary>
+/// The own picture and background colour. The two default pictures and the default colour are free; every other
+/// choice is made after a rewarded ad.
+/// </summary>
+public sealed partial class ProfileImagePage : MenuPage
+{
+    private const float FailureSeconds = 1;
+
+    /// <summary>Built into the page rather than localised, as the game has always shown it.</summary>
+    private const string FailureText = "오류가 발생하였습니다.";
+
+    private readonly List<ProfileImageItem> items = [];
+    private int index;
+    private TabMenu tabMenu = null!;
+    private Node container = null!;
+    private ScrollView scrollView = null!;
+    private Modal profileAdsModal = null!;
+
+    /// <summary>The one listener told of a new own picture.</summary>
+    public Action<ProfileImageType>? onProfileImageChanged { get; set; }
+
+    /// <summary>The one listener told of a new own background colour.</summary>
+    public Action<ProfileImageBackgroundType>? onProfileBackgroundChanged { get; set; }
+
+    public IReadOnlyList<ProfileImageItem> Items => items;
+
+    public override void OpenPage()
+    {
+        base.OpenPage();
+        index = 0;
+        tabMenu.SetMenu(0);
+        Clear();
+        ListPictures();
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        tabMenu.onMenuChanged += tab =>
+        {
+            index = tab;
+            Clear();
+            if (tab == 1)
+            {
+                ListBackgrounds();
+            }
+            else
+            {
+                ListPictures();
+            }
+        };
+    }
+
+    private static bool IsFree(ProfileImageType type) => type is ProfileImageType.DefaultMan or ProfileImageType.DefaultWoman;
+
+    private void Clear()
+    {
+        container.DestroyChildren();
+        items.Clear();
+    }
+
+    private void ListPictures()
+    {
+        var own = DataManager.User.ProfileImageType;
+        foreach (var type in DataManager.Resource.ProfileImageTypes)
+        {
+            var item = AddTile();
+            item.Init(type == own, type);
+            item.onClick += tile => ChoosePicture(tile.ProfileImageType);
+        }
+
+        FillLastRow();
+        scrollView.ScrollToTop();
+    }
+
+    private void ListBackgrounds()
+    {
+        var own = DataManager.User.ProfileImageBackgroundType;
+        foreach (var type in DataManager.Resource.ProfileImageBackgroundTypes)
+        {
+            var item = AddTile();
+            item.Init(type == own, type);
+            item.onClick += tile => ChooseBackground(tile.ProfileImageBackgroundType);
+        }
+
+        FillLastRow();
+        scrollView.ScrollToTop();
+    }
+
+    private void ChoosePicture(ProfileImageType type)
+    {
+        if (type == DataManager.User.ProfileImageType)
+        {
+            return;
+        }
+
+        if (IsFree(type))
+        {
+            SendPicture(type);
+            return;
+        }
+
+        profileAdsModal.PopUp(confirmCallback: () =>
+        {
+            AdManager.onProfileChangeAdEarned.Clear();
+            AdManager.onProfileChangeAdEarned.Add(() => SendPicture(type));
+            AdManager.ShowProfileChangeAd();
+        });
+    }
+
+    private void ChooseBackground(ProfileImageBackgroundType type)
+    {
+        if (type == DataManager.User.ProfileImageBackgroundType)
+        {
+            return;
+        }
+
+        if (type == ProfileImageBackgroundType.Default)
+        {
+            SendBackground(type);
+            return;
+        }
+
+        profileAdsModal.PopUp(confirmCallback: () =>
+        {
+            AdManager.onProfileChangeAdEarned.Clear();
+            AdManager.onProfileChangeAdEarned.Add(() => SendBackground(type));
+            AdManager.ShowProfileChangeAd();
+        });
+    }
+
+    private void SendPicture(ProfileImageType type) => DataManager.Profile.SetProfileImage(type, isSet =>
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (index == 0)
+        {
+            Clear();
+            ListPictures();
+        }
+
+        if (!isSet)
+        {
+            PopupManager.CreateMessage(FailureText, FailureSeconds);
+            return;
+        }
+
+        onProfileImageChanged?.Invoke(type);
+        LobbyClient.Current.SetProperties(new Dictionary<string, string> { [DEFINES.PLAYER.PROFILE_IMAGE] = type.ToString() });
+    });
+
+    private void SendBackground(ProfileImageBackgroundType type) => DataManager.Profile.SetProfileBackground(type, isSet =>
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (index == 1)
+        {
+            Clear();
+            ListBackgrounds();
+        }
+
+        if (!isSet)
+        {
+            PopupManager.CreateMessage(FailureText, FailureSeconds);
+            return;
+        }
+
+        onProfileBackgroundChanged?.Invoke(type);
+        LobbyClient.Current.SetProperties(new Dictionary<string, string> { [DEFINES.PLAYER.PROFILE_BACKGROUND] = type.ToString() });
+    });
+}

@@ -1,0 +1,111 @@
+using System.Net;
+using Cardshed.Tests.Account;
+
+namespace Cardshed.Tests.Menu.Profile;
+
+/// <summary>Profiles from a game server that answers from a script: replies in any order, and any record.</summary>
+public sealed class ScriptedProfileTests
+{
+    [Fact]
+    public void A_reply_for_a_profile_no_longer_asked_for_is_dropped_even_when_it_comes_last()
+    {
+        using var world = new World();
+        var server = new SlowPaths(Server(_ => "then", """{"level":3}"""), "/ben", TimeSpan.FromMilliseconds(300));
+        var phone = world.StartPhone(devices: server.Devices());
+        var page = Profiles.Page(phone);
+
+        // Both fetches leave in one frame; the first one asked for answers last.
+        phone.Do(() =>
+        {
+            page.OpenPage();
+            page.OpenPage("ben");
+            page.OpenPage("cat");
+        });
+        world.RunUntil(() => Profiles.IsShown(phone), within: 2);
+        world.Run(1);
+
+        Assert.Equal("cat", phone.Read(() => page.ShownUser?.PublicUUID));
+        Assert.True(phone.Sees("cat"));
+        Assert.False(phone.Sees("ben"));
+    }
+
+    [Theory]
+    [InlineData(400.0, "1 yr ago")]
+    [InlineData(59.9, "1 mo ago")]
+    [InlineData(29.99, "29 d ago")]
+    [InlineData(1.0 / 24 * 23.99, "23 h ago")]
+    [InlineData(1.0 / 24 / 60 * 59.5, "59 min ago")]
+    [InlineData(1.0 / 24 / 60 / 60 * 42, "42 s ago")]
+    [InlineData(-1.0, "-")]
+    public void An_offline_users_last_connection_counts_in_the_largest_unit_that_has_passed(double daysAgo, string expected)
+    {
+        using var world = new World();
+        var server = Server(_ => "", "{}");
+        var phone = world.StartPhone(devices: server.Devices());
+        string stamp = daysAgo < 0 ? "not a date" : phone.Read(() => Stamp.ToText(Stamp.Now - TimeSpan.FromDays(daysAgo)));
+        server.Answer = Server(_ => stamp, "{}").Answer;
+
+        Open(phone, "ben");
+
+        Assert.True(phone.Read(() => Profiles.Page(phone).IsOffline));
+        Assert.True(phone.Sees(expected), string.Join(" | ", phone.Texts));
+    }
+
+    [Theory]
+    [InlineData(0.123456f, 7, "Rank #7 · top 0.1235%")]
+    [InlineData(45.678f, 1234, "Rank #1234 · top 45.68%")]
+    [InlineData(0.99996f, 2, "Rank #2 · top 1%")]
+    public void The_rank_line_rounds_the_percentile_to_four_places_below_one_and_to_two_above(float percentile, int order, string expected)
+    {
+        using var world = new World();
+        var server = Server(_ => "then", $$"""{"level":12,"score":1234567,"order":{{order}},"percentile":{{percentile.ToString(System.Globalization.CultureInfo.InvariantCulture)}},"first":0,"total":0,"bankrupt":1001}""");
+        var phone = world.StartPhone(devices: server.Devices());
+
+        Open(phone, "ben");
+
+        Assert.True(phone.Sees(expected), string.Join(" | ", phone.Texts));
+        Assert.True(phone.Sees("1,234,567"));
+        Assert.True(phone.Sees("1,001"));
+        Assert.True(phone.Sees("Win rate 0%"));
+        Assert.True(phone.Sees("LVL. 12"));
+    }
+
+    [Fact]
+    public void A_temporary_account_sees_another_profile_without_any_friend_or_account_button()
+    {
+        using var world = new World();
+        var phone = world.StartPhone(devices: Server(_ => "then", "{}").Devices());
+
+        Open(phone, "ben");
+
+        foreach (string button in new[] { "Add friend", "Cancel request", "Accept", "Decline", "Unfriend", "Message", "Reset stats", "Account" })
+        {
+            Assert.Null(phone.FindControl(button));
+        }
+    }
+
+    private static void Open(Peer phone, string uuid)
+    {
+        phone.Do(() =>
+        {
+            Profiles.Page(phone).OpenPage();
+            Profiles.Page(phone).OpenPage(uuid);
+        });
+        phone.World.RunUntil(() => Profiles.IsShown(phone), within: 2);
+    }
+
+    /// <summary>Answers a user by their id, with that id as the nickname, this last connection and these statistics.</summary>
+    private static ScriptedServer Server(Func<string, string> lastConnection, string stats) => new()
+    {
+        Answer = path =>
+        {
+            string id = path.Split('/')[^1];
+            return (HttpStatusCode.OK, path.Split('/')[^2] switch
+            {
+                "fetchUserInfo" => $$"""{"isSuccess":true,"publicUUID":"{{id}}","nickname":"{{id}}","lastConnection":"{{lastConnection(id)}}","level":1,"platform":"ios"}""",
+                "fetchUserStats" => $$"""{"isSuccess":true,"stats":{{stats}}}""",
+                _ => """{"isSuccess":false}""",
+            });
+        },
+    };
+}
