@@ -27,8 +27,15 @@ public sealed partial class AdManager
     /// <inheritdoc cref="ShowResetStatisticAd"/>
     public static void ShowProfileChangeAd() => Instance?.ShowRewarded(Instance.profileChangeAd);
 
+    /// <summary>Without ads, every reward is earned at once.</summary>
     private void ShowRewarded(RewardedKind kind)
     {
+        if (mode == Mode.NoAd)
+        {
+            kind.Earned.Raise();
+            return;
+        }
+
         // Rewarded ads are shown to owners of the item that removes ads as well: they pay for a change, not for quiet.
         if (kind.Ad is { IsReady: true } ad)
         {
@@ -36,11 +43,7 @@ public sealed partial class AdManager
             return;
         }
 
-        if (mode != Mode.NoAd)
-        {
-            LoadRewarded(kind);
-        }
-
+        LoadRewarded(kind);
         PopupManager.CreateMessage(LocalizeManager.LocalizeByKey("UI_TEXT_ERROR_AD_LOAD_FAILED"), 1);
     }
 

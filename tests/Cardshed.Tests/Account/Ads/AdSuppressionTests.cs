@@ -39,7 +39,7 @@ public sealed class AdSuppressionTests
     }
 
     [Fact]
-    public void In_no_ad_mode_nothing_loads_and_every_ad_fails_as_one_that_is_not_ready()
+    public void In_no_ad_mode_nothing_loads_or_shows_and_every_reward_is_earned_at_once()
     {
         using var world = new World();
         var phone = AdPhones.Start(world, new AdSettings(AdManager.Mode.NoAd));
@@ -48,11 +48,11 @@ public sealed class AdSuppressionTests
         AdPhones.Open(phone, AdPhones.SinglePlayer);
         phone.Do(AdManager.ShowInterstitial);
         phone.Do(AdManager.ShowResetNicknameAd);
-        Assert.True(phone.Sees(AdPhones.LoadFailed));
+        Assert.Equal(1, granted());
         world.Run(5);
 
         Assert.False(phone.Sees("Ad"));
-        Assert.Equal(0, granted());
+        Assert.False(phone.Sees(AdPhones.LoadFailed));
         Assert.Empty(phone.Read(() => AdManager.Instance!.Network.Impressions));
     }
 
