@@ -65,6 +65,9 @@ public sealed partial class FriendsPage
 
     public bool IsSearchEmptyShown => searchEmptyText.IsActiveSelf;
 
+    /// <summary>How far the received requests' badge stands in from the fold's right edge, clear of its arrow.</summary>
+    private const float FoldBadgeInset = 88;
+
     private static Node Empty(string key) =>
         Ui.Text(key, Ui.TextSize, Palette.Muted, align: Align.Center).Margin(top: 120).Floating().Hidden();
 
@@ -74,7 +77,8 @@ public sealed partial class FriendsPage
         tabMenu.buttons[0].Node.Add(Ui.Badge(out notifyTextFriendList).As(out notifyImageFriendList));
         tabMenu.buttons[1].Node.Add(Ui.Badge(out var tabToMe).As(out var tabToMeImage));
         var received = Ui.Fold(out pendingReceiveMenu, "UI_TEXT_FRIENDS_REQUEST_TO_ME");
-        received.Add(Ui.Badge(out var foldToMe).As(out var foldToMeImage));
+        // Inside the list, which clips at its top, the fold's badge sits beside its arrow rather than over its corner.
+        received.Add(Ui.Badge(out var foldToMe).As(out var foldToMeImage).Aligned(Align.End, Align.Center).Margin(0, 0, FoldBadgeInset, 0));
         var sent = Ui.Fold(out pendingSendMenu, "UI_TEXT_FRIENDS_REQUEST_TO_OTHERS");
         pendingReceiveMenuText = received.GetInChildren<LocalizedText>();
         pendingSendMenuText = sent.GetInChildren<LocalizedText>();

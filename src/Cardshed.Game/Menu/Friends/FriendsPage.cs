@@ -369,6 +369,7 @@ public sealed partial class FriendsPage : MenuPage
         }
     }
 
+    /// <summary>Opens the user search, ready to type into.</summary>
     private void OpenAddPanel()
     {
         defaultPannel.SetActive(false);
@@ -376,6 +377,7 @@ public sealed partial class FriendsPage : MenuPage
         menu = Menu.Search;
         searchMenu.SetActive(true);
         ClearSearch();
+        searchInputField.Focus();
     }
 
     /// <summary>Goes back to the tab that showed before the panel opened, as a click on it would.</summary>

@@ -107,6 +107,7 @@ public sealed class FriendsPageTests
         var page = Open(phone);
         phone.Click("AddFriendPanel");
         var field = Field(phone, "UI_TEXT_FRIENDS_SEARCH");
+        Assert.True(phone.Read(() => field.IsFocused));
 
         // Each change puts the request off: nothing is asked until half a second after the last one.
         foreach (string text in new[] { "p", "pa", "pal" })
