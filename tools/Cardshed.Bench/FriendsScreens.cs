@@ -1,5 +1,4 @@
 using Cardshed.Game;
-using Cardshed.GameServer;
 using Cardshed.Net.Lobby;
 
 namespace Cardshed.Bench;
@@ -14,7 +13,7 @@ internal static class FriendsScreens
     private static readonly string[] Requesters = ["Sora", "카드왕"];
     private static readonly string[] Found = ["Palette", "Pal", "PALADIN", "팔Pal", "Pallas", "Palmer", "Pally", "Palomino"];
 
-    private static GameServerHost? host;
+    private static ScreenGameServer? server;
 
     public static (string Name, Action<Peer> Open)[] Screens { get; } =
     [
@@ -101,16 +100,8 @@ internal static class FriendsScreens
     /// <summary>Signs the phone in with its computer's account on a fresh game server, under this nickname.</summary>
     private static void SignIn(Peer phone, string nickname)
     {
-        host?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        host = GameServerHost.StartAsync(new GameServerOptions
-        {
-            Port = 0,
-            DataFolder = Directory.CreateTempSubdirectory("cardshed-friends-").FullName,
-            ProfileImages = Enum.GetNames<ProfileImageType>(),
-            ProfileBackgrounds = Enum.GetNames<ProfileImageBackgroundType>(),
-            Clock = new PhoneClock(phone),
-        }).GetAwaiter().GetResult();
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => host?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        server?.Stop();
+        server = ScreenGameServer.Start("friends", new PhoneClock(phone));
         phone.App.Provide(Address);
         phone.World.StartLobby();
         phone.Do(() => App.Current.Scenes.Load(InitScene.Name));
@@ -121,7 +112,7 @@ internal static class FriendsScreens
         Rename(phone, nickname);
     }
 
-    private static GameServerAddress Address => new("127.0.0.1", host!.Port);
+    private static GameServerAddress Address => server!.Address;
 
     private static Peer Start(World world, string nickname)
     {

@@ -26,7 +26,7 @@ internal static class LeaderboardScreens
         ("Hana", 1, 0, ProfileImageType.DefaultWoman, ProfileImageBackgroundType.Default),
     ];
 
-    private static readonly Lazy<(GameServerHost Host, string OwnId)> Server = new(Start);
+    private static readonly Lazy<ScreenGameServer> Server = new(Start);
 
     public static (string Name, Action<Peer> Open)[] Screens { get; } =
     [
@@ -51,8 +51,8 @@ internal static class LeaderboardScreens
 
     private static void Open(Peer phone, bool signIn)
     {
-        var (host, _) = Server.Value;
-        phone.Do(() => phone.App.Provide(new GameServerAddress("127.0.0.1", host.Port)));
+        var address = Server.Value.Address;
+        phone.Do(() => phone.App.Provide(address));
         if (signIn)
         {
             bool? loaded = null;
@@ -69,43 +69,26 @@ internal static class LeaderboardScreens
         phone.World.RunUntil(() => phone.Read(() => !phone.Get<Spinner>().Node.IsActive), within: 5);
     }
 
-    private static (GameServerHost, string) Start()
+    private static ScreenGameServer Start()
     {
-        string folder = Directory.CreateTempSubdirectory("cardshed-board-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
         var accounts = new List<SeedAccount> { new(OwnPrivateId, 17, 31_337) };
         accounts.AddRange(Players.Select((player, i) => new SeedAccount($"{i:x32}", player.Level, player.Score)));
-        List<string> ids;
-        string now = ServerClock.Now(TimeProvider.System);
-        using (var store = GameStore.Open(folder, Console.Error.WriteLine))
+        List<string> ids = [];
+        var server = ScreenGameServer.Start("board", seed: folder =>
         {
+            string now = ServerClock.Now(TimeProvider.System);
+            using var store = GameStore.Open(folder, Console.Error.WriteLine);
             ids = store.SeedAsync(accounts, "DefaultMan", "Default", now, new NicknameMaker(_ => false)).GetAwaiter().GetResult();
             store.SeedFriendshipsAsync([(ids[0], ids[2]), (ids[0], ids[4]), (ids[0], ids[5]), (ids[0], ids[9])], now).GetAwaiter().GetResult();
-        }
-
-        var host = GameServerHost.StartAsync(new GameServerOptions
-        {
-            Port = 0,
-            DataFolder = folder,
-            ProfileImages = Enum.GetNames<ProfileImageType>(),
-            ProfileBackgrounds = Enum.GetNames<ProfileImageBackgroundType>(),
-        }).GetAwaiter().GetResult();
-        using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{host.Port}/api/") };
+        });
         foreach (var ((nickname, _, _, picture, color), id) in Players.Zip(ids.Skip(1)))
         {
-            Post(http, $"user/setNickname/{id}", ("nickname", nickname));
-            Post(http, $"user/setProfileImage/{id}", ("type", picture.ToString()));
-            Post(http, $"user/setProfileBackground/{id}", ("type", color.ToString()));
+            server.Post($"user/setNickname/{id}", ("nickname", nickname));
+            server.Post($"user/setProfileImage/{id}", ("type", picture.ToString()));
+            server.Post($"user/setProfileBackground/{id}", ("type", color.ToString()));
         }
 
-        Post(http, $"user/setProfileImage/{ids[0]}", ("type", nameof(ProfileImageType.Crown)));
-        return (host, ids[0]);
-    }
-
-    private static void Post(HttpClient http, string path, params (string Name, string Value)[] fields)
-    {
-        using var content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Name, field.Value)));
-        using var reply = http.PostAsync(path, content).GetAwaiter().GetResult();
-        reply.EnsureSuccessStatusCode();
+        server.Post($"user/setProfileImage/{ids[0]}", ("type", nameof(ProfileImageType.Crown)));
+        return server;
     }
 }

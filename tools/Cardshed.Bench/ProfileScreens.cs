@@ -1,8 +1,6 @@
 using System.Net.Http.Json;
 using System.Text.Json;
 using Cardshed.Game;
-using Cardshed.GameServer;
-using Microsoft.Data.Sqlite;
 
 namespace Cardshed.Bench;
 
@@ -99,22 +97,9 @@ internal static class ProfileScreens
     /// <summary>Starts the game server on a free port, for the rest of the run, with two other players on it.</summary>
     private static Seeded Seed()
     {
-        string folder = Directory.CreateTempSubdirectory("cardshed-profiles-").FullName;
-        var host = GameServerHost.StartAsync(new GameServerOptions
-        {
-            Port = 0,
-            DataFolder = folder,
-            ProfileImages = Enum.GetNames<ProfileImageType>(),
-            ProfileBackgrounds = Enum.GetNames<ProfileImageBackgroundType>(),
-        }).GetAwaiter().GetResult();
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            Directory.Delete(folder, recursive: true);
-        };
-        using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{host.Port}/api/") };
-        var seeded = new Seeded(host, new GameServerAddress("127.0.0.1", host.Port), Player(http), Player(http));
-        seeded.Sql($"""
+        var server = ScreenGameServer.Start("profiles");
+        var seeded = new Seeded(server, Player(server.Api), Player(server.Api));
+        server.Sql($"""
             UPDATE users SET nickname = 'Mina', nickname_key = 'mina', platform = 'ios', profile_image = 'PumpkinHead',
                 profile_background = 'Orange_2', level = 14, score = 1234567, rank = 3, first = 2, second = 5, third = 1,
                 fourth = 4, bankrupt = 3, total = 12
@@ -134,15 +119,10 @@ internal static class ProfileScreens
         return json.GetProperty("user").GetProperty("publicUUID").GetString()!;
     }
 
-    private sealed record Seeded(GameServerHost Host, GameServerAddress Address, string Mina, string Newcomer)
+    private sealed record Seeded(ScreenGameServer Server, string Mina, string Newcomer)
     {
-        public void Sql(string sql)
-        {
-            using var connection = new SqliteConnection($"Data Source={Host.DataFile};Pooling=False");
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA busy_timeout = 5000; " + sql;
-            command.ExecuteNonQuery();
-        }
+        public GameServerAddress Address => Server.Address;
+
+        public void Sql(string sql) => Server.Sql(sql);
     }
 }

@@ -9,6 +9,8 @@ namespace Cardshed.Game;
 public sealed partial class ProfileImagePage : MenuPage
 {
     private const float FailureSeconds = 1;
+    private const int PictureTab = 0;
+    private const int BackgroundTab = 1;
 
     /// <summary>Built into the page rather than localised, as the game has always shown it.</summary>
     private const string FailureText = "오류가 발생하였습니다.";
@@ -31,28 +33,29 @@ public sealed partial class ProfileImagePage : MenuPage
     public override void OpenPage()
     {
         base.OpenPage();
-        index = 0;
-        tabMenu.SetMenu(0);
-        Clear();
-        ListPictures();
+        tabMenu.SetMenu(PictureTab);
+        ShowTab(PictureTab);
     }
 
     protected override void OnWake()
     {
         base.OnWake();
-        tabMenu.onMenuChanged += tab =>
+        tabMenu.onMenuChanged += ShowTab;
+    }
+
+    /// <summary>Lists the tiles of a tab afresh.</summary>
+    private void ShowTab(int tab)
+    {
+        index = tab;
+        Clear();
+        if (tab == BackgroundTab)
         {
-            index = tab;
-            Clear();
-            if (tab == 1)
-            {
-                ListBackgrounds();
-            }
-            else
-            {
-                ListPictures();
-            }
-        };
+            ListBackgrounds();
+        }
+        else
+        {
+            ListPictures();
+        }
     }
 
     private static bool IsFree(ProfileImageType type) => type is ProfileImageType.DefaultMan or ProfileImageType.DefaultWoman;
@@ -104,12 +107,7 @@ public sealed partial class ProfileImagePage : MenuPage
             return;
         }
 
-        profileAdsModal.PopUp(confirmCallback: () =>
-        {
-            AdManager.onProfileChangeAdEarned.Clear();
-            AdManager.onProfileChangeAdEarned.Add(() => SendPicture(type));
-            AdManager.ShowProfileChangeAd();
-        });
+        AfterAd(() => SendPicture(type));
     }
 
     private void ChooseBackground(ProfileImageBackgroundType type)
@@ -125,48 +123,37 @@ public sealed partial class ProfileImagePage : MenuPage
             return;
         }
 
-        profileAdsModal.PopUp(confirmCallback: () =>
-        {
-            AdManager.onProfileChangeAdEarned.Clear();
-            AdManager.onProfileChangeAdEarned.Add(() => SendBackground(type));
-            AdManager.ShowProfileChangeAd();
-        });
+        AfterAd(() => SendBackground(type));
     }
 
-    private void SendPicture(ProfileImageType type) => DataManager.Profile.SetProfileImage(type, isSet =>
+    /// <summary>Asks whether to watch the ad, and sends the change when its reward comes, in place of any earlier one.</summary>
+    private void AfterAd(Action send) => profileAdsModal.PopUp(confirmCallback: () =>
     {
-        if (IsDestroyed)
-        {
-            return;
-        }
-
-        if (index == 0)
-        {
-            Clear();
-            ListPictures();
-        }
-
-        if (!isSet)
-        {
-            PopupManager.CreateMessage(FailureText, FailureSeconds);
-            return;
-        }
-
-        onProfileImageChanged?.Invoke(type);
-        LobbyClient.Current.SetProperties(new Dictionary<string, string> { [DEFINES.PLAYER.PROFILE_IMAGE] = type.ToString() });
+        AdManager.onProfileChangeAdEarned.Clear();
+        AdManager.onProfileChangeAdEarned.Add(send);
+        AdManager.ShowProfileChangeAd();
     });
+
+    private void SendPicture(ProfileImageType type) => DataManager.Profile.SetProfileImage(type, isSet =>
+        OnSent(isSet, PictureTab, DEFINES.PLAYER.PROFILE_IMAGE, type.ToString(), () => onProfileImageChanged?.Invoke(type)));
 
     private void SendBackground(ProfileImageBackgroundType type) => DataManager.Profile.SetProfileBackground(type, isSet =>
+        OnSent(isSet, BackgroundTab, DEFINES.PLAYER.PROFILE_BACKGROUND, type.ToString(), () => onProfileBackgroundChanged?.Invoke(type)));
+
+    /// <summary>
+    /// The game server's answer to a change: the tab that shows what changed is listed again either way; a change
+    /// that was taken is told to the page's listeners and to the lobby, under the property of its kind.
+    /// </summary>
+    private void OnSent(bool isSet, int tab, string property, string value, Action changed)
     {
         if (IsDestroyed)
         {
             return;
         }
 
-        if (index == 1)
+        if (index == tab)
         {
-            Clear();
-            ListBackgrounds();
+            ShowTab(tab);
         }
 
         if (!isSet)
@@ -175,7 +162,7 @@ public sealed partial class ProfileImagePage : MenuPage
             return;
         }
 
-        onProfileBackgroundChanged?.Invoke(type);
-        LobbyClient.Current.SetProperties(new Dictionary<string, string> { [DEFINES.PLAYER.PROFILE_BACKGROUND] = type.ToString() });
-    });
+        changed();
+        LobbyClient.Current.SetProperties(new Dictionary<string, string> { [property] = value });
+    }
 }
