@@ -5,6 +5,14 @@ namespace Cardshed.Tests.Chat;
 /// <summary>What a phone's chat holds and shows, read as lines of "nickname: text", notices as "! text".</summary>
 internal static class Channels
 {
+    /// <summary>A new phone in the menu, once it stands in the world's lobby.</summary>
+    public static Peer InLobby(World world, string name = "phone")
+    {
+        var phone = world.StartPhone(name);
+        world.RunUntil(() => phone.Read(() => LobbyClient.Current.IsConnected), within: 5);
+        return phone;
+    }
+
     public static string[] Lines(Peer phone, ChatType channel) => phone.Read(() =>
     {
         var page = ChatManager.Instance!.chatPage;

@@ -10,8 +10,7 @@ public sealed class ChatPageTests
     {
         using var world = new World();
         world.StartLobby();
-        var phone = world.StartPhone();
-        world.RunUntil(() => phone.Read(() => Cardshed.Net.Lobby.LobbyClient.Current.IsConnected), within: 5);
+        var phone = Channels.InLobby(world);
         Chats.Open(phone);
         var field = Chats.Field(phone);
 
@@ -32,8 +31,7 @@ public sealed class ChatPageTests
     {
         using var world = new World();
         world.StartLobby();
-        var phone = world.StartPhone();
-        world.RunUntil(() => phone.Read(() => Cardshed.Net.Lobby.LobbyClient.Current.IsConnected), within: 5);
+        var phone = Channels.InLobby(world);
         Chats.Open(phone);
         var field = Chats.Field(phone);
         var list = phone.Read(() => Chats.Page(phone).globalChatContainer);

@@ -12,8 +12,8 @@ public sealed class LobbyChatTests
     {
         using var world = new World();
         world.StartLobby();
-        var ann = Phone(world, "ann");
-        var ben = Phone(world, "ben");
+        var ann = InLobby(world, "ann");
+        var ben = InLobby(world, "ben");
         Do(ben, chat => chat.OpenChatPage());
 
         Do(ann, chat => chat.SendGlobalMessage("안녕 everyone 😀 <color=#FF0000>"));
@@ -29,8 +29,8 @@ public sealed class LobbyChatTests
     {
         using var world = new World();
         world.StartLobby();
-        var ann = Phone(world, "ann");
-        var ben = Phone(world, "ben");
+        var ann = InLobby(world, "ann");
+        var ben = InLobby(world, "ben");
         var mallory = LobbyUser.Connected(world, "mallory-id");
         ChatInfo Line(ChatType type, string message, string sender = "mallory-id", ChatMessageType kind = ChatMessageType.Chat, string receiver = "") =>
             new() { chatType = type, chatMessageType = kind, message = message, senderUUID = sender, senderNickname = "Mallory", receiverUUID = receiver, date = "2030-01-01T10:00:00" };
@@ -66,8 +66,8 @@ public sealed class LobbyChatTests
     {
         using var world = new World();
         world.StartLobby();
-        var ann = Phone(world, "ann");
-        var ben = Phone(world, "ben");
+        var ann = InLobby(world, "ann");
+        var ben = InLobby(world, "ben");
         Do(ann, chat => chat.SendGlobalMessage("before"));
         world.RunUntil(() => Lines(ben, ChatType.Global).Length == 1, within: 2);
 
@@ -93,8 +93,8 @@ public sealed class LobbyChatTests
     {
         using var world = new World();
         world.StartLobby();
-        var ann = Phone(world, "ann");
-        var ben = Phone(world, "ben");
+        var ann = InLobby(world, "ann");
+        var ben = InLobby(world, "ben");
         ben.Do(() =>
         {
             var option = OptionManager.Option;
@@ -115,8 +115,8 @@ public sealed class LobbyChatTests
     {
         using var world = new World();
         var lobby = world.StartLobby();
-        var ann = Phone(world, "ann");
-        var ben = Phone(world, "ben");
+        var ann = InLobby(world, "ann");
+        var ben = InLobby(world, "ben");
         Do(ann, chat => chat.SendGlobalMessage("one"));
         Do(ann, chat => chat.SendGlobalMessage("two"));
         world.RunUntil(() => Lines(ben, ChatType.Global).Length == 2, within: 2);
@@ -127,12 +127,5 @@ public sealed class LobbyChatTests
 
         Assert.Equal((0, 0, 0, 0), Unread(ben));
         Assert.Equal(2, Lines(ben, ChatType.Global).Length);
-    }
-
-    private static Peer Phone(World world, string name)
-    {
-        var phone = world.StartPhone(name);
-        world.RunUntil(() => phone.Read(() => LobbyClient.Current.IsConnected), within: 5);
-        return phone;
     }
 }
