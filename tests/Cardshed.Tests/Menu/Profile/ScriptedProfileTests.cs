@@ -1,5 +1,7 @@
 using System.Net;
 using Cardshed.Tests.Account;
+using Cardshed.Tests.Account.SignIn;
+using Cardshed.Tests.Net.Lobby;
 
 namespace Cardshed.Tests.Menu.Profile;
 
@@ -84,6 +86,49 @@ public sealed class ScriptedProfileTests
         }
     }
 
+    [Fact]
+    public void A_deletion_waits_until_every_friend_and_request_is_left_so_that_each_friend_hears_of_it_first()
+    {
+        using var world = new World();
+        world.StartLobby();
+        var ben = LobbyUser.Connected(world, "ben");
+        var profile = ScriptedServer.WithProfile("me", "Mia").Answer;
+        var script = new ScriptedServer
+        {
+            Answer = path => path.Split('/')[^2] switch
+            {
+                "fetchFriends" => (HttpStatusCode.OK, $$$"""
+                    {"isSuccess":true,"friends":[{{{Summary("ben")}}}],"friendsPending":{"toMe":[{{{Summary("dan")}}}],"toOthers":[{{{Summary("cat")}}}]}}
+                    """),
+
+                // A withdrawal that the game server cannot take holds nothing up.
+                "cancelAddFriendRequest" => (HttpStatusCode.InternalServerError, ""),
+                "removeFriend" or "denyAddFriendReqeust" or "deleteUser" => (HttpStatusCode.OK, """{"isSuccess":true}"""),
+                "fetchUserInfo" => (HttpStatusCode.OK, $$"""{"isSuccess":true,"platform":"android",{{Summary("me")[1..]}}"""),
+                "fetchUserStats" => (HttpStatusCode.OK, """{"isSuccess":true,"stats":{}}"""),
+                _ => profile(path),
+            },
+        };
+        var phone = Starts.Phone(world, new SlowPaths(script, "removeFriend", TimeSpan.FromMilliseconds(300)).Devices());
+        phone.Click(SignInChoices.GameServices);
+        Starts.RunToMenu(world, phone);
+        world.RunUntil(() => phone.Read(() => DataManager.User.Friends!.IsFriend("ben")), within: 5);
+        ben.Heard.Clear();
+
+        phone.Click("Profile");
+        world.RunUntil(() => Profiles.IsShown(phone), within: 5);
+        phone.Click("Account");
+        phone.Click("Delete account");
+        phone.Click("Continue");
+        phone.Click(phone.Read(() => phone.App.Scenes.FindAll<Modal>().Single(modal => modal.Node.IsActive)).confirmButton!);
+        world.RunUntil(() => Starts.Toasts(phone).Contains("Your account was deleted."), within: 5);
+
+        string[] sent = [.. script.Requests.Select(static request => request.Path.Split('/')[^2]).SkipWhile(static op => op != "cancelAddFriendRequest")];
+        Assert.Equal(["cancelAddFriendRequest", "denyAddFriendReqeust", "removeFriend", "deleteUser"], sent);
+        Assert.Single(ben.Heard, line => line.StartsWith("from me: ", StringComparison.Ordinal));
+        world.RunUntil(() => phone.Scene == InitScene.Name, within: 3);
+    }
+
     private static void Open(Peer phone, string uuid)
     {
         phone.Do(() =>
@@ -108,4 +153,7 @@ public sealed class ScriptedProfileTests
             });
         },
     };
+
+    private static string Summary(string id) =>
+        $$"""{"publicUUID":"{{id}}","nickname":"{{id}}","lastConnection":"then","level":1}""";
 }
