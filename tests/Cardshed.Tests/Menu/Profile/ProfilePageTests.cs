@@ -1,6 +1,7 @@
 using Cardshed.Tests.Account.SignIn;
 using Cardshed.Tests.Chat;
 using Cardshed.Tests.GameServer;
+using Cardshed.Tests.Rooms;
 
 namespace Cardshed.Tests.Menu.Profile;
 
@@ -147,6 +148,51 @@ public sealed class ProfilePageTests
 
         Assert.True(phone.Read(() => Profiles.Page(phone).IsOffline));
         Assert.Contains(phone.Texts, text => text.EndsWith(" ago", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_members_profile_opens_over_the_waiting_room_from_the_members_popup_and_closes_back_to_the_room()
+    {
+        await using var server = await TestServer.Start();
+        using var world = new World();
+        var (ann, ben) = Two(Chatter.InLobby(world, server, 2));
+        Profiles.Seed(server, ben.Id, score: 4321, first: 1, second: 0, bankrupt: 0, total: 4);
+        var host = ann.Peer;
+        host.Click("Multi play");
+        world.RunUntil(() => !Browser.IsLoading(host), within: 2);
+        host.Click("Create room");
+        WaitingRoom.Fill(host, "RoomName", "Den");
+        host.Click("Complete");
+        world.RunUntil(() => WaitingRoom.IsIn(host), within: 10);
+        ben.Peer.Click("Multi play");
+        world.RunUntil(() => !Browser.IsLoading(ben.Peer), within: 2);
+        WaitingRoom.JoinFrom(world, ben.Peer, "Den");
+        world.RunUntil(() => WaitingRoom.IsIn(ben.Peer) && host.Read(() => WaitingRoom.Control(host).RoomPlayerListViews.Count) == 2, within: 10);
+        world.Run(0.5);
+
+        host.Click(WaitingRoom.Row(host, ben.Nickname));
+        host.Click("View profile");
+        world.RunUntil(() => host.Read(() => WaitingRoom.Control(host).profilePage.Node.IsActive && WaitingRoom.Control(host).profilePage.ShownUser is not null), within: 5);
+        world.Run(0.2);
+
+        // The room's own page shows the member, who is in a room, with the friend actions and none of the account's.
+        var page = WaitingRoom.Control(host).profilePage;
+        Assert.Equal(ben.Id, host.Read(() => page.ShownUser!.PublicUUID));
+        Assert.True(host.Sees(ben.Nickname));
+        Assert.True(host.Sees("4,321"));
+        Assert.True(host.Sees("Win rate 25%"));
+        Assert.True(host.Sees("Add friend"));
+
+        // The member's state follows the lobby's list, which holds them in the room at its next refresh at the latest.
+        world.RunUntil(() => host.Sees("In a room"), within: DEFINES.UI_REFRESH_ONLINE_PLAYERS_INTERVAL + 1);
+        Assert.Null(host.FindControl("Account"));
+
+        host.Click("Back");
+        world.Run(0.2);
+        Assert.False(host.Read(() => page.Node.IsActive));
+        Assert.True(WaitingRoom.IsIn(host));
+        Assert.Equal(RoomScene.Name, host.Scene);
+        Assert.False(host.Sees("Add friend"));
     }
 
     private static (Chatter, Chatter) Two(Chatter[] chatters) => (chatters[0], chatters[1]);
