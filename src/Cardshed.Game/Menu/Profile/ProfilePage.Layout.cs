@@ -5,6 +5,8 @@ public sealed partial class ProfilePage
     private const float PictureSize = 208;
     private const float MarkSize = 64;
     private const float DotSize = 20;
+    private const float RankSlotWidth = 128;
+    private const float MedalSize = 96;
 
     private Node pannel = null!;
     private Spinner spinner = null!;
@@ -84,7 +86,6 @@ public sealed partial class ProfilePage
                 .Named("DeleteUserModal"),
             Ui.Dialog(out deleteUserConfirmModal, "UI_TEXT_PROFILE_DELETE_CONFIRM_TITLE", "UI_TEXT_PROFILE_DELETE_CONFIRM_BODY", "UI_TEXT_PROFILE_DELETE_USER", "UI_TEXT_CANCEL")
                 .Named("DeleteUserConfirmModal"));
-        rankText.Text = "";
     }
 
     private Node Card()
@@ -128,18 +129,20 @@ public sealed partial class ProfilePage
         Ui.Button(out resetStatButton, "UI_TEXT_PROFILE_RESET_STATS", static () => { }, Ui.Look.Raised, Icon.Refresh).Grow(),
         Ui.Button(out userInfoSettingButton, "UI_TEXT_PROFILE_ACCOUNT", static () => { }, Ui.Look.Raised, Icon.AccountKey).Grow());
 
+    /// <summary>The place as the ranking shows it, in one slot: a medal for the first three, else the number.</summary>
     private Node RankLine()
     {
-        var medal = Ui.Symbol(Icon.Trophy, 72, Palette.Gold);
-        rankImage = medal.Get<Image>();
+        var rank = new Node().Width(RankSlotWidth).Add(
+            Node.Of(rankImage = new Image()).Size(MedalSize).Centered().Hidden().Named("RankImage"),
+            Ui.Literal(out rankText, "", Ui.TextSize, Palette.Gold, bold: true, align: Align.Center).Centered().Named("RankText"));
         var texts = Ui.Column(
             4,
-            Ui.Line(16, Ui.Literal(out scoreText, "", 52, Palette.Gold, bold: true), Ui.Literal(out rankText, "", Ui.SmallSize, Palette.Muted)),
+            Ui.Literal(out scoreText, "", 52, Palette.Gold, bold: true),
             Ui.Literal(out orderText, "", Ui.SmallSize, Palette.Muted)).Grow();
         return Ui.Box(
             Palette.Panel,
             Ui.Corner,
-            Ui.Line(32, medal, texts, Ui.Literal(out winRateText, "", Ui.TextSize, Palette.Paper, bold: true)).Padding(40, 28));
+            Ui.Line(32, rank, texts, Ui.Literal(out winRateText, "", Ui.TextSize, Palette.Paper, bold: true)).Padding(40, 28));
     }
 
     private Node Statistics() => Ui.Section(

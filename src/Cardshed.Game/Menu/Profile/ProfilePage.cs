@@ -22,6 +22,12 @@ public sealed partial class ProfilePage : MenuPage
 
     public bool IsOffline { get; private set; } = true;
 
+    /// <summary>The place beside the score: empty under a medal, "-" while unranked.</summary>
+    public string RankText => rankText.Text;
+
+    /// <summary>The medal beside the score, or null when the place shows as a number.</summary>
+    public Sprite? RankPicture => rankImage.Node.IsActiveSelf ? rankImage.Sprite : null;
+
     /// <summary>A page that is not yet in any scene: the scene adds its node.</summary>
     public static ProfilePage Create()
     {
@@ -216,6 +222,7 @@ public sealed partial class ProfilePage : MenuPage
     {
         var shown = stats!;
         scoreText.Text = Grouped(shown.Score);
+        SetRank(shown);
         winRateText.Text = Format("UI_TEXT_WINRATE", WinRate(shown));
         orderText.Text = Format("UI_TEXT_ORDER_TOP", shown.Order, RoundedPercentile(shown.Percentile));
         firstText.Text = Grouped(shown.First);
@@ -224,6 +231,18 @@ public sealed partial class ProfilePage : MenuPage
         fourthText.Text = Grouped(shown.Fourth);
         bankruptText.Text = Grouped(shown.Bankrupt);
         totalText.Text = Grouped(shown.Total);
+    }
+
+    /// <summary>
+    /// The place as the ranking board shows it: without a score there is none yet, the first three wear their medals
+    /// and the rest show their number.
+    /// </summary>
+    private void SetRank(Stats shown)
+    {
+        bool isMedalled = shown.Score > 0 && shown.Order is >= 1 and <= 3;
+        rankImage.Node.SetActive(isMedalled);
+        rankImage.Sprite = isMedalled ? TableArt.RankPictures[shown.Order - 1] : null;
+        rankText.Text = isMedalled ? "" : shown.Score <= 0 ? "-" : shown.Order.ToString(CultureInfo.InvariantCulture);
     }
 
     private static string Grouped(int value) => value.ToString("#,0", CultureInfo.InvariantCulture);

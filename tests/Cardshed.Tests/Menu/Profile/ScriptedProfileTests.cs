@@ -72,6 +72,24 @@ public sealed class ScriptedProfileTests
         Assert.True(phone.Sees("LVL. 12"));
     }
 
+    [Theory]
+    [InlineData(500, 1, "", 0)]
+    [InlineData(500, 3, "", 2)]
+    [InlineData(500, 4, "4", -1)]
+    [InlineData(500, 1234, "1234", -1)]
+    [InlineData(0, 1, "-", -1)]
+    public void The_place_beside_the_score_wears_a_medal_for_the_first_three_and_shows_none_without_a_score(
+        int score, int order, string text, int medal)
+    {
+        using var world = new World();
+        var phone = world.StartPhone(devices: Server(_ => "then", $$"""{"score":{{score}},"order":{{order}}}""").Devices());
+
+        Open(phone, "ben");
+
+        Assert.Equal(text, phone.Read(() => Profiles.Page(phone).RankText));
+        Assert.Equal(medal < 0 ? null : TableArt.RankPictures[medal], phone.Read(() => Profiles.Page(phone).RankPicture));
+    }
+
     [Fact]
     public void A_temporary_account_sees_another_profile_without_any_friend_or_account_button()
     {
