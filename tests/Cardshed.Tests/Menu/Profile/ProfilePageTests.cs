@@ -193,6 +193,19 @@ public sealed class ProfilePageTests
         Assert.True(WaitingRoom.IsIn(host));
         Assert.Equal(RoomScene.Name, host.Scene);
         Assert.False(host.Sees("Add friend"));
+
+        // The own record is in use by the room: it may be seen, not changed.
+        host.Click(WaitingRoom.Row(host, ann.Nickname));
+        host.Click("View profile");
+        world.RunUntil(() => host.Read(() => page.Node.IsActive && page.ShownUser?.PublicUUID == ann.Id) && Profiles.IsShown(host), within: 5);
+        Assert.False(host.Sees("Reset stats"));
+        Assert.False(host.Read(() => page.Node.SelfAndDescendants().Single(node => node.Name == "ProfileImageButton").Get<Button>().Interactable));
+        host.Click("Account");
+        Assert.False(host.Sees("Change nickname"));
+        foreach (string button in new[] { "Sign out", "Delete account" })
+        {
+            Assert.False(host.Read(() => host.FindControl(button)!.FindInParents<Button>()!.Interactable), button);
+        }
     }
 
     private static (Chatter, Chatter) Two(Chatter[] chatters) => (chatters[0], chatters[1]);
