@@ -1,3 +1,5 @@
+using Cardshed.Game;
+
 namespace Cardshed.Harness;
 
 /// <summary>One App of a <see cref="Harness.World"/>, stepped at the frame rate that it asks for.</summary>
@@ -12,9 +14,16 @@ public partial class Peer
         Devices = devices;
         App = new App(devices.For(world), world.Random.Next());
         App.Provide(world.Network.TransportOf(this));
+        App.Provide(NoGameServer);
         NextFrameAt = lastFrameAt = world.Now;
         world.Add(this);
     }
+
+    /// <summary>
+    /// Where a phone looks for the game server unless its test gives one: a loopback port that refuses, so that a
+    /// game server a developer runs on the usual port never answers a test.
+    /// </summary>
+    public static GameServerAddress NoGameServer { get; } = new("127.0.0.1", 1);
 
     public World World { get; }
 

@@ -10,16 +10,16 @@ namespace Cardshed.Bench;
 /// </summary>
 internal static class ProfileScreens
 {
-    private static readonly Lazy<Seeded> Server = new(Seed);
+    private static Seeded? server;
 
     public static (string Name, Action<Peer> Open)[] Screens { get; } =
     [
-        ("profile-other", phone => Other(SignIn(phone), Server.Value.Mina)),
-        ("profile-other-new", phone => Other(SignIn(phone), Server.Value.Newcomer)),
+        ("profile-other", phone => Other(SignIn(phone), ServerFor(phone).Mina)),
+        ("profile-other-new", phone => Other(SignIn(phone), ServerFor(phone).Newcomer)),
         ("profile-other-temp", phone =>
         {
-            phone.App.Provide(Server.Value.Address);
-            Other(phone, Server.Value.Mina);
+            phone.App.Provide(ServerFor(phone).Address);
+            Other(phone, ServerFor(phone).Mina);
         }),
         ("profile-own", phone => Own(SignIn(phone))),
         ("profile-account", phone => Own(SignIn(phone), "UI_TEXT_PROFILE_ACCOUNT")),
@@ -47,7 +47,7 @@ internal static class ProfileScreens
     private static Peer SignIn(Peer phone)
     {
         var world = phone.World;
-        var seeded = Server.Value;
+        var seeded = ServerFor(phone);
         phone.App.Provide(seeded.Address);
         phone.Do(() => App.Current.Scenes.Load(InitScene.Name));
         world.RunUntil(() => phone.FindControl(SignInChoices.GameServices) is not null, within: 30);
@@ -78,9 +78,8 @@ internal static class ProfileScreens
 
     private static void Other(Peer phone, string publicId)
     {
-        // On the phone's clock, which is not the server's.
         string lastSeen = phone.Read(() => Stamp.ToText(Stamp.Now - TimeSpan.FromHours(5)));
-        Server.Value.Sql($"UPDATE users SET last_connection = '{lastSeen}' WHERE public_uuid = '{publicId}'");
+        ServerFor(phone).Sql($"UPDATE users SET last_connection = '{lastSeen}' WHERE public_uuid = '{publicId}'");
         phone.Do(() =>
         {
             var page = phone.Get<ProfilePage>();
@@ -94,12 +93,29 @@ internal static class ProfileScreens
         () => phone.Read(() => phone.Get<ProfilePage>().ShownUser is not null && phone.Get<ProfilePage>().Node.IsActive),
         within: 10);
 
-    /// <summary>Starts the game server on a free port, for the rest of the run, with two other players on it.</summary>
-    private static Seeded Seed()
+    /// <summary>
+    /// The game server on a free port, started for the first screen and kept for the rest of the run with two other
+    /// players on it. It keeps the time of the phone it serves.
+    /// </summary>
+    private static Seeded ServerFor(Peer phone)
     {
-        var server = ScreenGameServer.Start("profiles");
-        var seeded = new Seeded(server, Player(server.Api), Player(server.Api));
-        server.Sql($"""
+        if (server is null)
+        {
+            server = Seed(new PhoneClock(phone));
+        }
+        else
+        {
+            server.Clock.Phone = phone;
+        }
+
+        return server;
+    }
+
+    private static Seeded Seed(PhoneClock clock)
+    {
+        var host = ScreenGameServer.Start("profiles", clock);
+        var seeded = new Seeded(host, clock, Player(host.Api), Player(host.Api));
+        host.Sql($"""
             UPDATE users SET nickname = 'Mina', nickname_key = 'mina', platform = 'ios', profile_image = 'PumpkinHead',
                 profile_background = 'Orange_2', level = 14, score = 1234567, rank = 3, first = 2, second = 5, third = 1,
                 fourth = 4, bankrupt = 3, total = 12
@@ -119,7 +135,7 @@ internal static class ProfileScreens
         return json.GetProperty("user").GetProperty("publicUUID").GetString()!;
     }
 
-    private sealed record Seeded(ScreenGameServer Server, string Mina, string Newcomer)
+    private sealed record Seeded(ScreenGameServer Server, PhoneClock Clock, string Mina, string Newcomer)
     {
         public GameServerAddress Address => Server.Address;
 
