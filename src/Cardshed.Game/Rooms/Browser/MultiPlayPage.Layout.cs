@@ -18,7 +18,8 @@ public sealed partial class MultiPlayPage
         var empty = Ui.Column(
             Ui.Gap,
             Ui.Symbol(Icon.CardsOutline, 120, Palette.Muted).Centered(),
-            Ui.Text("UI_TEXT_MULTIPLAY_NO_ROOM", Ui.TextSize, Palette.Muted, align: Align.Center)).Centered().As(out noRoomText);
+            Ui.Text("UI_TEXT_MULTIPLAY_NO_ROOM", Ui.TextSize, Palette.Muted, align: Align.Center))
+            .Padding(Ui.Margin * 2, 0).Aligned(Align.Stretch, Align.Center).As(out noRoomText);
         var wrapped = empty.GetInChildren<Label>();
         wrapped.Style = wrapped.Style with { MaxLines = 3 };
         var footer = Ui.Line(
