@@ -17,6 +17,13 @@ public sealed class Friends
 
     public bool IsFriendPendingToOthers(string uuid) => FriendPendingToOthers.ContainsKey(uuid);
 
+    /// <summary>A friendship first, then a sent request, then a received one: the lists should not overlap, but if they do, that order wins.</summary>
+    public FriendRelation RelationOf(string uuid) =>
+        IsFriend(uuid) ? FriendRelation.Friend
+        : IsFriendPendingToOthers(uuid) ? FriendRelation.Sent
+        : IsFriendPendingToMe(uuid) ? FriendRelation.Received
+        : FriendRelation.None;
+
     public void AddFriend(User user) => FriendList[user.PublicUUID] = user;
 
     public void AddFriendPendingToMe(User user) => FriendPendingToMe[user.PublicUUID] = user;

@@ -24,6 +24,24 @@ public sealed class FriendsTests
     }
 
     [Fact]
+    public void A_users_relation_is_read_from_the_lists_with_a_friendship_before_either_request()
+    {
+        using var world = new World();
+        var relations = world.AddPeer().Read(() =>
+        {
+            var friends = new Friends();
+            friends.AddFriend(new User { PublicUUID = "ann" });
+            friends.AddFriendPendingToOthers(new User { PublicUUID = "ben" });
+            friends.AddFriendPendingToMe(new User { PublicUUID = "cy" });
+            friends.AddFriendPendingToMe(new User { PublicUUID = "ann" });
+            friends.AddFriendPendingToMe(new User { PublicUUID = "ben" });
+            return new[] { "ann", "ben", "cy", "dee" }.Select(friends.RelationOf).ToArray();
+        });
+
+        Assert.Equal([FriendRelation.Friend, FriendRelation.Sent, FriendRelation.Received, FriendRelation.None], relations);
+    }
+
+    [Fact]
     public void An_id_never_held_counts_as_seen_and_marking_it_stores_nothing()
     {
         using var world = new World();

@@ -122,6 +122,36 @@ public sealed class LeaderboardPageTests
     }
 
     [Fact]
+    public void A_row_lights_under_the_pointer_and_darkens_while_held_from_its_own_colour()
+    {
+        var server = new BoardServer();
+        server.Boards.Enqueue(Board(Entry("Gus", 1, 50)));
+        using var world = new World();
+        var phone = world.StartPhone(devices: server.Devices());
+        phone.Click("Ranking");
+        world.RunUntil(() => Rows(phone).Length == 1, within: 5);
+        world.Run(0.3);
+        var (gus, own) = (phone.Read(() => Page(phone).CurrentViews[0]), Own(phone));
+        var (other, mine) = phone.Read(() => (gus.backgroundColors[0], own.backgroundColors[1]));
+        Vector2 Middle(LeaderboardView row) => phone.Read(() => row.Node.CanvasBounds.Center);
+        Color Shown(LeaderboardView row) => phone.Read(() => row.BackgroundColor);
+
+        phone.MoveTo(Middle(own));
+        Assert.Equal((other, Ui.FaceIn(ButtonState.Hovered, mine)), (Shown(gus), Shown(own)));
+
+        phone.MoveTo(Middle(gus));
+        Assert.Equal((Ui.FaceIn(ButtonState.Hovered, other), mine), (Shown(gus), Shown(own)));
+        phone.PressAt(Middle(gus));
+        Assert.Equal(Ui.FaceIn(ButtonState.Pressed, other), Shown(gus));
+
+        // Let go beside the row: no click, and the row is back to its colour.
+        phone.MoveTo(Middle(own) + new Vector2(0, -Middle(own).Y / 2));
+        phone.Release();
+        Assert.Equal(other, Shown(gus));
+        Assert.False(phone.Read(() => phone.Get<ProfilePage>().Node.IsActive));
+    }
+
+    [Fact]
     public void A_reply_for_a_board_no_longer_chosen_or_for_a_closed_page_shows_nothing()
     {
         // A world lets no time pass while a request is out, so only a phone stepped by hand sees a late reply.

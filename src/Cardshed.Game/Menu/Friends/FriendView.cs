@@ -225,23 +225,22 @@ public sealed partial class FriendView : ListView
             return;
         }
 
-        if (lists.IsFriend(PublicUUID))
+        switch (lists.RelationOf(PublicUUID))
         {
-            // A direct message reaches a friend only through the lobby, so it is offered while the friend is there.
-            dmButton.Node.SetActive(!IsOffline && OptionManager.Option.canChat);
-        }
-        else if (lists.IsFriendPendingToOthers(PublicUUID))
-        {
-            cancelAddButton.Node.SetActive(true);
-        }
-        else if (lists.IsFriendPendingToMe(PublicUUID))
-        {
-            acceptButton.Node.SetActive(true);
-            denyButton.Node.SetActive(true);
-        }
-        else
-        {
-            friendAddButton.Node.SetActive(true);
+            case FriendRelation.Friend:
+                // A direct message reaches a friend only through the lobby, so it is offered while the friend is there.
+                dmButton.Node.SetActive(!IsOffline && OptionManager.Option.canChat);
+                break;
+            case FriendRelation.Sent:
+                cancelAddButton.Node.SetActive(true);
+                break;
+            case FriendRelation.Received:
+                acceptButton.Node.SetActive(true);
+                denyButton.Node.SetActive(true);
+                break;
+            case FriendRelation.None:
+                friendAddButton.Node.SetActive(true);
+                break;
         }
     }
 

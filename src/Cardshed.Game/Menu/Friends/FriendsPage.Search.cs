@@ -34,13 +34,12 @@ public sealed partial class FriendsPage
 
         currentPage = 1;
         searchText = text;
+        // An emptied text leaves a scheduled request to find nothing to ask for when it comes.
         if (text.Length == 0)
         {
             DestroyRows(friendSearchList, Menu.Search);
             searchEmptyText.SetActive(false);
             searchPageContainer.SetActive(false);
-            CancelSearch();
-            spinner.SetActive(false);
             return;
         }
 

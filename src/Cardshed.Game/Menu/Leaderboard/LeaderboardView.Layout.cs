@@ -35,7 +35,12 @@ public sealed partial class LeaderboardView
             picture,
             names,
             Ui.Literal(out scoreText, size: Ui.TextSize, color: Palette.Gold, bold: true, align: Align.End)).Padding(12, 0, 36, 0);
-        backgroundImage = new Image { Color = backgroundColors[0], CornerRadius = Ui.Corner };
-        return Node.Of(new Button(), backgroundImage, new ButtonClickSoundPlayer()).Height(Height).Add(content);
+        var node = Ui.Pressable(out button, out var face, Ui.Look.Raised, static () => { }, content).Height(Height);
+        backgroundImage = face;
+
+        // After the kit's own shading, which knows only the look's colour, not whose row it is.
+        button.StateChanged += _ => ShowBackground();
+        ShowBackground();
+        return node;
     }
 }

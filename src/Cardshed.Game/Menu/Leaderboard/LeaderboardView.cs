@@ -14,6 +14,7 @@ public sealed partial class LeaderboardView : ListView
     private Label? nicknameText;
     private Label? levelText;
     private Image? backgroundImage;
+    private Button? button;
 
     public ProfileImage profileImage { get; private set; } = null!;
 
@@ -118,8 +119,12 @@ public sealed partial class LeaderboardView : ListView
     private void ShowNickname(string nickname)
     {
         nicknameText?.Text = IsMine ? nickname + LocalizeManager.LocalizeByKey("UI_TEXT_ME") : nickname;
-        backgroundImage?.Color = backgroundColors[IsMine ? 1 : 0];
+        ShowBackground();
     }
+
+    /// <summary>The own row's colour or another's, shaded by the state of the row's button.</summary>
+    private void ShowBackground() =>
+        backgroundImage?.Color = Ui.FaceIn(button?.State ?? ButtonState.Normal, backgroundColors[IsMine ? 1 : 0]);
 
     /// <summary>A name that names no picture leaves that part, and whatever follows it, as the row showed before.</summary>
     private void ShowPicture(string image, string background)

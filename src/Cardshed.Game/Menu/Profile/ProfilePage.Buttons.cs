@@ -46,25 +46,22 @@ public sealed partial class ProfilePage
         resetStatButton.Node.SetActive(false);
         deleteUserButton.Node.SetActive(false);
         buttonsContainer.SetActive(true);
-        var friends = DataManager.User.Friends!;
-        string id = user.PublicUUID;
-        if (friends.IsFriend(id))
+        switch (DataManager.User.Friends!.RelationOf(user.PublicUUID))
         {
-            removeFriendButton.Node.SetActive(true);
-            dmButton.Node.SetActive(!IsOffline && OptionManager.Option.canChat);
-        }
-        else if (friends.IsFriendPendingToOthers(id))
-        {
-            cancelAddFriendButton.Node.SetActive(true);
-        }
-        else if (friends.IsFriendPendingToMe(id))
-        {
-            acceptButton.Node.SetActive(true);
-            denyButton.Node.SetActive(true);
-        }
-        else
-        {
-            addFriendButton.Node.SetActive(true);
+            case FriendRelation.Friend:
+                removeFriendButton.Node.SetActive(true);
+                dmButton.Node.SetActive(!IsOffline && OptionManager.Option.canChat);
+                break;
+            case FriendRelation.Sent:
+                cancelAddFriendButton.Node.SetActive(true);
+                break;
+            case FriendRelation.Received:
+                acceptButton.Node.SetActive(true);
+                denyButton.Node.SetActive(true);
+                break;
+            case FriendRelation.None:
+                addFriendButton.Node.SetActive(true);
+                break;
         }
     }
 

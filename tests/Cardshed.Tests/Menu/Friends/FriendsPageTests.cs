@@ -1,3 +1,4 @@
+using Cardshed.Tests.Account;
 using Cardshed.Tests.Account.SignIn;
 using Cardshed.Tests.Chat;
 using Cardshed.Tests.GameServer;
@@ -167,6 +168,26 @@ public sealed class FriendsPageTests
         Assert.True(phone.Sees("Online 0 / Friends 0"));
         Assert.True(phone.Sees("No friends yet. Find players with +."));
         Assert.Equal(FriendsPage.Menu.List, phone.Read(() => page.menu));
+    }
+
+    [Fact]
+    public void A_search_text_emptied_before_its_request_leaves_the_spinner_until_then_and_asks_nothing()
+    {
+        var server = ScriptedServer.WithProfile("me", "Mia");
+        using var world = new World();
+        var phone = world.StartPhone(devices: server.Devices());
+        var page = Open(phone);
+        phone.Click("AddFriendPanel");
+        var field = Field(phone, "UI_TEXT_FRIENDS_SEARCH");
+
+        phone.Fill(field, "p");
+        world.Run(0.2);
+        phone.Press(Key.Backspace);
+        Assert.Equal((true, false), phone.Read(() => (page.IsSpinnerShown, page.IsSearchPageShown)));
+
+        world.Run(0.35);
+        Assert.False(phone.Read(() => page.IsSpinnerShown));
+        Assert.DoesNotContain(server.Requests, static request => request.Path.Contains("searchUserInfos", StringComparison.Ordinal));
     }
 
     [Fact]
