@@ -42,11 +42,10 @@ public sealed partial class FriendView
             picture,
             Ui.Column(6, name, details).Grow(),
             Action(out friendAddButton, Icon.Plus, "AddFriend", Ui.Look.Gold),
-            Action(out cancelAddButton, Icon.Close, "CancelRequest", Ui.Look.Raised),
+            Action(out cancelAddButton, Icon.Close, "CancelRequest", Ui.Look.Quiet),
             Action(out acceptButton, Icon.Check, "Accept", Ui.Look.Green),
             Action(out denyButton, Icon.Close, "Deny", Ui.Look.Red),
             Action(out dmButton, Icon.Message, "DirectMessage", Ui.Look.Blue)).Padding(20, 0, 20, 0);
-        var background = new Image { Color = Palette.Raised, CornerRadius = Ui.Corner };
-        return Node.Of(new Button(), background, new ButtonClickSoundPlayer()).Height(Height).Add(content);
+        return Ui.Pressable(out _, Ui.Look.Raised, static () => { }, content).Height(Height);
     }
 }

@@ -74,19 +74,12 @@ public sealed partial class LeaderboardView : ListView
             icon.SetActive(false);
         }
 
-        rankText.Text = "";
-        if (score <= 0)
+        if (PlaceMark.Medal(order, score) is int medal)
         {
-            rankText.Text = "-";
+            rankIcons[medal].SetActive(true);
         }
-        else if (order is >= 1 and <= 3)
-        {
-            rankIcons[order - 1].SetActive(true);
-        }
-        else
-        {
-            rankText.Text = order.ToString(CultureInfo.CurrentCulture);
-        }
+
+        rankText.Text = PlaceMark.Text(order, score);
 
         ShowNickname(nickname);
         ShowLevel(level);

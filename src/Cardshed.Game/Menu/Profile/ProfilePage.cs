@@ -233,16 +233,13 @@ public sealed partial class ProfilePage : MenuPage
         totalText.Text = Grouped(shown.Total);
     }
 
-    /// <summary>
-    /// The place as the ranking board shows it: without a score there is none yet, the first three wear their medals
-    /// and the rest show their number.
-    /// </summary>
+    /// <summary>The place as the ranking board shows it.</summary>
     private void SetRank(Stats shown)
     {
-        bool isMedalled = shown.Score > 0 && shown.Order is >= 1 and <= 3;
-        rankImage.Node.SetActive(isMedalled);
-        rankImage.Sprite = isMedalled ? TableArt.RankPictures[shown.Order - 1] : null;
-        rankText.Text = isMedalled ? "" : shown.Score <= 0 ? "-" : shown.Order.ToString(CultureInfo.InvariantCulture);
+        int? medal = PlaceMark.Medal(shown.Order, shown.Score);
+        rankImage.Node.SetActive(medal is not null);
+        rankImage.Sprite = medal is int first ? TableArt.RankPictures[first] : null;
+        rankText.Text = PlaceMark.Text(shown.Order, shown.Score);
     }
 
     private static string Grouped(int value) => value.ToString("#,0", CultureInfo.InvariantCulture);
