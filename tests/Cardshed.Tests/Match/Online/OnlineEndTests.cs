@@ -52,6 +52,67 @@ public sealed class OnlineEndTests
     }
 
     [Fact]
+    public void A_leave_that_ends_the_match_while_a_bankruptcy_is_shown_brings_the_last_medal_and_the_final_panel_once()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+
+        // Anybody who draws once goes bankrupt.
+        var rule = new Rule { IsEdited = true, CanBankrupt = true, BankruptCardCount = DEFINES.RULE_DEFAULT_START_CARD + 1 };
+        var ann = Rooms.WaitingRoom.Create(world, "ann", form: phone =>
+        {
+            Rooms.WaitingRoom.Seats(phone, 3);
+            phone.Do(() =>
+            {
+                phone.Get<RoomCreator>().RuleCreator.IsCustom = true;
+                RuleCreator.CustomRuleType = RuleCreator.CustomType.DefaultCustom;
+                RuleCreator.DefaultCustomRule = rule;
+            });
+        });
+        var ben = Rooms.WaitingRoom.Join(world, "ben");
+        var cat = Rooms.WaitingRoom.Join(world, "cat");
+        var process = Rooms.WaitingRoom.Process(lobby);
+        foreach (var phone in new[] { ben, cat })
+        {
+            phone.Click("Ready");
+            world.RunUntil(() => phone.Sees("Cancel ready"), within: 1);
+        }
+
+        ann.Click("Start");
+        world.RunUntil(() => process.Read(() => Manager(process)?.IsTimerTicking == true), within: 30);
+        world.Run(0.5);
+        string current = process.Read(() => Manager(process)!.GetCurrentPlayer().Nickname);
+        Peer[] phones = [ann, ben, cat];
+        var drawer = phones.Single(phone => Rooms.WaitingRoom.Nickname(phone) == current);
+        var (leaver, last) = phones.Where(phone => phone != drawer).ToArray() switch { var rest => (rest[0], rest[1]) };
+
+        // The draw bankrupts; while its effect is still shown, a leave decides the match for the one left.
+        drawer.Click(drawer.Read(() => Manager(drawer)!.turnEndButton));
+        world.RunUntil(() => !process.Read(() => Manager(process)!.IsTimerTicking), within: 2);
+        leaver.Do(() => RoomManager.Instance!.LeaveRoom());
+        world.RunUntil(() => last.Read(() => Manager(last)!.gameEndPannelMultiPlayer.Node.IsActive), within: 10);
+
+        // The final panel comes in once: its backdrop only ever darkens.
+        float shade = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            world.Run(0.1);
+            float now = last.Read(() => Manager(last)!.gameEndPannelMultiPlayer.backgroundImage.Color.A);
+            Assert.True(now >= shade, $"The final panel came in again {i * 0.1:0.0} s after it opened.");
+            shade = now;
+        }
+
+        Assert.Equal(Rank.First, last.Read(() => Manager(last)!.LocalPlayerControl!.Rank));
+        Assert.Equal(Rank.Bankrupt, drawer.Read(() => Manager(drawer)!.LocalPlayerControl!.Rank));
+        foreach (var phone in new[] { drawer, last })
+        {
+            var effects = phone.Read(() => Manager(phone)!.medalControl.content.Children.ToArray());
+            Assert.Equal(1, phone.Read(() => effects.Count(node => node.Find<Medal>() is not null)));
+            Assert.Equal(1, phone.Read(() => effects.Count(node => node.Find<Bankrupt>() is not null)));
+        }
+    }
+
+    [Fact]
     public void A_snapshot_is_compact_json_with_its_members_in_order_and_reads_back_whole()
     {
         Assert.Equal(
