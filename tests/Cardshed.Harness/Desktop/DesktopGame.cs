@@ -26,6 +26,7 @@ public sealed class DesktopGame : IDisposable
     private readonly bool ownsDataDirectory;
     private ServeRun? ownServers;
     private int screenshots;
+    private (string X, string Y)? pointer;
 
     private DesktopGame(VirtualDisplay display, string dataDirectory, bool ownsDataDirectory)
     {
@@ -111,7 +112,19 @@ public sealed class DesktopGame : IDisposable
     public void ClickAt(Vector2 canvasPoint)
     {
         var point = ScreenPointOf(canvasPoint);
-        Display.Xdotool("mousemove", "--sync", Pixel(point.X), Pixel(point.Y), "click", "1");
+        string x = Pixel(point.X), y = Pixel(point.Y);
+
+        // The move waits until the window has the pointer there; when it is there already, as at a second click of
+        // the same button, there is no move to wait for, and the wait would only run out.
+        if (pointer == (x, y))
+        {
+            Display.Xdotool("click", "1");
+        }
+        else
+        {
+            Display.Xdotool("mousemove", "--sync", x, y, "click", "1");
+            pointer = (x, y);
+        }
     }
 
     /// <summary>Types a text key by key, Hangul included, into whatever has the focus.</summary>
@@ -171,10 +184,22 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>Waits until the point of the canvas shows the colour, or with <paramref name="shows"/> false no longer does.</summary>
-    public void WaitUntilShows(Vector2 canvasPoint, Color color, bool shows = true)
+    public void WaitUntilShows(Vector2 canvasPoint, Color color, bool shows = true, TimeSpan? timeout = null)
     {
         var point = ScreenPointOf(canvasPoint);
-        using var picture = WaitForPicture(screen => IsNear(screen.GetPixel((int)point.X, (int)point.Y), color) == shows);
+        using var picture = WaitForPicture(screen => IsNear(screen.GetPixel((int)point.X, (int)point.Y), color) == shows, timeout);
+    }
+
+    /// <summary>Waits until the mark's point shows its colour, or with <paramref name="shows"/> false no longer does.</summary>
+    public void WaitUntilShows(Mark mark, bool shows = true, TimeSpan? timeout = null) =>
+        WaitUntilShows(mark.Point, mark.Colour, shows, timeout);
+
+    /// <summary>Whether the mark's point shows its colour now.</summary>
+    public bool Shows(Mark mark)
+    {
+        var point = ScreenPointOf(mark.Point);
+        using var picture = Display.Capture();
+        return IsNear(picture.GetPixel((int)point.X, (int)point.Y), mark.Colour);
     }
 
     /// <summary>Goes on from the start screen as a guest, once its button shows, at the place that it has in a world.</summary>

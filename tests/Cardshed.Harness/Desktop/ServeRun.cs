@@ -29,11 +29,13 @@ public sealed class ServeRun : IDisposable
 
     /// <summary>Starts the servers and waits until they take players.</summary>
     /// <param name="apiPort">By default a free one, as is the lobby's.</param>
-    public static ServeRun Start(string dataDirectory, int? apiPort = null, int? lobbyPort = null)
+    /// <param name="roomPorts">The first and last port for rooms' processes; by default the servers' own range.</param>
+    public static ServeRun Start(string dataDirectory, int? apiPort = null, int? lobbyPort = null, (int First, int Last)? roomPorts = null)
     {
         int api = apiPort ?? FreeTcpPort();
         int lobby = lobbyPort ?? FreeUdpPort();
-        var program = ProgramRun.Start(Arguments(dataDirectory, api, lobby));
+        string[] rooms = roomPorts is var (first, last) ? ["--room-ports", $"{first}-{last}"] : [];
+        var program = ProgramRun.Start([.. Arguments(dataDirectory, api, lobby), .. rooms]);
         try
         {
             program.WaitForOutput("Players connect with", ProgramRun.PatientWait);

@@ -29,6 +29,10 @@ internal static class XwdPicture
 
         int start = headerSize + (colourCount * 12);
         var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+
+        // Straight into the bitmap's memory, four bytes a pixel in the order red, green, blue, alpha.
+        var target = bitmap.GetPixelSpan();
+        int rowBytes = bitmap.RowBytes;
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)
@@ -40,7 +44,11 @@ internal static class XwdPicture
                     pixel |= (uint)bytes[isLittleEndian ? i : bytesPerPixel - 1 - i] << (8 * i);
                 }
 
-                bitmap.SetPixel(x, y, new SKColor(Channel(pixel, masks[0]), Channel(pixel, masks[1]), Channel(pixel, masks[2])));
+                var rgba = target.Slice((y * rowBytes) + (x * 4), 4);
+                rgba[0] = Channel(pixel, masks[0]);
+                rgba[1] = Channel(pixel, masks[1]);
+                rgba[2] = Channel(pixel, masks[2]);
+                rgba[3] = 255;
             }
         }
 
