@@ -52,11 +52,13 @@ public sealed class DesktopGame : IDisposable
     /// <param name="environment">Variables to set for the game, or to remove where the value is null.</param>
     /// <param name="dataDirectory">A data folder to keep, such as one from an earlier game; by default a new one.</param>
     /// <param name="servers">The servers to play on; by default the game starts its own, which end with it.</param>
+    /// <param name="executable">A program to run in place of the built one, such as that of a published folder.</param>
     public static DesktopGame Start(
         string[]? args = null,
         IReadOnlyDictionary<string, string?>? environment = null,
         string? dataDirectory = null,
-        ServeRun? servers = null)
+        ServeRun? servers = null,
+        string? executable = null)
     {
         bool ownsData = dataDirectory is null;
         dataDirectory ??= Directory.CreateTempSubdirectory("cardshed-data-").FullName;
@@ -80,7 +82,7 @@ public sealed class DesktopGame : IDisposable
 
             // Servers of its own, not the machine's: those would outlive the test.
             servers ??= game.ownServers = ServeRun.Start(dataDirectory);
-            game.Program = ProgramRun.Start(["--data-dir", dataDirectory, .. servers.GameArguments, .. args ?? []], variables);
+            game.Program = ProgramRun.Start(["--data-dir", dataDirectory, .. servers.GameArguments, .. args ?? []], variables, executable);
             game.WaitForWindow();
             return game;
         }

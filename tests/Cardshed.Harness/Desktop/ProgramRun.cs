@@ -32,9 +32,11 @@ public sealed class ProgramRun : IDisposable
     public string[] ErrorLines => Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     /// <param name="environment">Variables to set, or to remove where the value is null.</param>
-    public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="executable">A program to run in place of the built one, such as that of a published folder.</param>
+    public static ProgramRun Start(
+        IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? executable = null)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [ProgramPath, .. args])
+        var start = executable is null ? new ProcessStartInfo(DotnetHost(), [ProgramPath, .. args]) : new ProcessStartInfo(executable, args)
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,

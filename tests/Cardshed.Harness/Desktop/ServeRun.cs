@@ -30,12 +30,19 @@ public sealed class ServeRun : IDisposable
     /// <summary>Starts the servers and waits until they take players.</summary>
     /// <param name="apiPort">By default a free one, as is the lobby's.</param>
     /// <param name="roomPorts">The first and last port for rooms' processes; by default the servers' own range.</param>
-    public static ServeRun Start(string dataDirectory, int? apiPort = null, int? lobbyPort = null, (int First, int Last)? roomPorts = null)
+    /// <param name="executable">A program to run in place of the built one, such as that of a published folder.</param>
+    public static ServeRun Start(
+        string dataDirectory,
+        int? apiPort = null,
+        int? lobbyPort = null,
+        (int First, int Last)? roomPorts = null,
+        string? executable = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         int api = apiPort ?? FreeTcpPort();
         int lobby = lobbyPort ?? FreeUdpPort();
         string[] rooms = roomPorts is var (first, last) ? ["--room-ports", $"{first}-{last}"] : [];
-        var program = ProgramRun.Start([.. Arguments(dataDirectory, api, lobby), .. rooms]);
+        var program = ProgramRun.Start([.. Arguments(dataDirectory, api, lobby), .. rooms], environment, executable);
         try
         {
             program.WaitForOutput("Players connect with", ProgramRun.PatientWait);
