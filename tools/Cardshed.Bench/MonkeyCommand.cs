@@ -31,20 +31,27 @@ internal static class MonkeyCommand
                 result.AddError("--hours must be more than 0 and at most 1000.");
             }
         });
-        var command = new Command("monkey", Help) { seed, hours };
-        command.SetAction(result => Run(result.GetValue(seed), result.GetValue(hours)));
+        var journal = new Option<FileInfo?>("--journal") { Description = "Writes every action to this file, one a line." };
+        var command = new Command("monkey", Help) { seed, hours, journal };
+        command.SetAction(result => Run(result.GetValue(seed), result.GetValue(hours), result.GetValue(journal)));
         return command;
     }
 
-    private static int Run(int seed, double hours)
+    private static int Run(int seed, double hours, FileInfo? journal)
     {
+        if (!TraceFile.TryOpen(journal, out var writer))
+        {
+            return 2;
+        }
+
+        using var written = writer;
         long start = Stopwatch.GetTimestamp();
         using var world = new World(seed);
-        var server = ScreenGameServer.Start("monkey", world.Clock);
+        var server = ScreenGameServer.Start("monkey", world.Clock, random: new Random(seed));
         MonkeyReport report;
         try
         {
-            report = new Monkey(world, server.Address).Run(hours);
+            report = new Monkey(world, server.Address, writer).Run(hours);
         }
         finally
         {

@@ -8,6 +8,8 @@ public sealed partial class Monkey
 {
     private static readonly string[] Emoji = ["😀", "🃏", "❤️", "👍🏽", "🇰🇷", "👨‍👩‍👧", "🔥", "♠", "✨"];
 
+    private const string Signs = "!@#$%^&*()_+-=[]{};':\",./<>?\\|`~\t";
+
     private static readonly (Key Key, KeyModifiers Modifiers)[] EditKeys =
     [
         (Key.Backspace, KeyModifiers.None), (Key.Delete, KeyModifiers.None), (Key.Enter, KeyModifiers.None),
@@ -208,7 +210,7 @@ public sealed partial class Monkey
                 < 0.7 => ((char)(0xAC00 + random.Next(11172))).ToString(),
                 < 0.82 => Emoji[random.Next(Emoji.Length)],
                 < 0.9 => " ",
-                _ => "!@#$%^&*()_+-=[]{};':\",./<>?\\|`~\t"[random.Next(34)].ToString(),
+                _ => Signs[random.Next(Signs.Length)].ToString(),
             });
         }
 

@@ -32,6 +32,7 @@ public sealed partial class Monkey
     private readonly List<string> exceptionTexts = [];
     private readonly List<string> stuck = [];
     private readonly FakeDevices devices = new();
+    private readonly TextWriter? journal;
     private Peer phone = null!;
     private int actionCount;
     private int exceptions;
@@ -40,8 +41,10 @@ public sealed partial class Monkey
 
     /// <param name="world">A world of its own, whose seed the monkey follows.</param>
     /// <param name="server">The game server that the phone signs in on.</param>
-    public Monkey(World world, GameServerAddress server)
+    /// <param name="journal">Where every action goes as it is done, beyond the last ones that a fault shows.</param>
+    public Monkey(World world, GameServerAddress server, TextWriter? journal = null)
     {
+        this.journal = journal;
         this.world = world;
         this.server = server;
         random = new Random(world.Seed ^ 0x6d6f6e6b);
@@ -134,7 +137,9 @@ public sealed partial class Monkey
     private void Remember(string action)
     {
         actionCount++;
-        actions.Enqueue($"{Clock()} {SceneName()}: {action}");
+        string line = $"{Clock()} {SceneName()}: {action}";
+        journal?.WriteLine(line);
+        actions.Enqueue(line);
         while (actions.Count > Remembered)
         {
             actions.Dequeue();
