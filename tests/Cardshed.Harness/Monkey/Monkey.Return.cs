@@ -51,9 +51,24 @@ public sealed partial class Monkey
             string texts = string.Join(" | ", phone.Texts.Distinct().Take(25));
             stuck.Add(
                 $"stuck (seed {world.Seed}, at {Clock()}): scene {SceneName()}, pages [{string.Join(", ", OpenPages())}], "
-                + $"ways back [{string.Join(", ", WaysBackShown().Select(way => Describe(way.Node)))}]\n  sees: {texts}\n{LastActions()}");
+                + $"ways back [{string.Join(", ", WaysBackShown().Select(way => Describe(way.Node)))}]\n  sees: {texts}\n  {Connections()}\n"
+                + $"{OthersLogs()}{LastActions()}");
         }
     }
+
+    /// <summary>Where the phone stands with the lobby and the room's process.</summary>
+    private string Connections() => phone.Read(() =>
+    {
+        var lobby = Cardshed.Net.Lobby.LobbyClient.Current;
+        return $"lobby connected {lobby.IsConnected}, in room {lobby.CurrentRoom?.Name ?? "none"}, "
+            + $"room connection {(NetClient.Running is { } client ? client.IsConnected.ToString() : "none")}, "
+            + $"loading {phone.App.Scenes.Pending is not null}; the phone's user {DataManager.User.PublicUUID} "
+            + $"({DataManager.User.Nickname}), the lobby's {lobby.LocalPlayer.UserId} ({lobby.LocalPlayer.Nickname})";
+    });
+
+    /// <summary>The latest lines that the lobby and the rooms' processes logged.</summary>
+    private string OthersLogs() => string.Concat(world.Peers.Where(peer => peer != phone)
+        .Select(peer => $"  {peer.Name} logged:\n    {string.Join("\n    ", peer.Devices.Log.Lines.TakeLast(6))}\n"));
 
     private (Node Node, Vector2 Point)[] WaysBackShown() =>
         [.. Targets().Where(target => WaysBack.Contains(target.Node.Name))];
