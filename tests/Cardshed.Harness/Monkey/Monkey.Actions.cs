@@ -32,7 +32,7 @@ public sealed partial class Monkey
         double roll = random.NextDouble();
         if (roll < 0.45 && targets.Length > 0)
         {
-            var (node, point) = targets[random.Next(targets.Length)];
+            var (node, point) = Curious(targets);
             Remember($"click {Describe(node)}");
             phone.ClickAt(point);
         }
@@ -87,6 +87,26 @@ public sealed partial class Monkey
         {
             world.Run(0.05 + (random.NextDouble() * 0.5));
         }
+    }
+
+    /// <summary>
+    /// A target chosen with a curious hand: each control the less likely the more often it was clicked, so that the
+    /// monkey goes deep into the screens rather than round the first ones.
+    /// </summary>
+    private (Node Node, Vector2 Point) Curious((Node Node, Vector2 Point)[] targets)
+    {
+        string scene = SceneName();
+        double[] weights = [.. targets.Select(target => 1.0 / (1 + clicks.GetValueOrDefault($"{scene} {Describe(target.Node)}")))];
+        double pick = random.NextDouble() * weights.Sum();
+        int chosen = 0;
+        while (chosen < targets.Length - 1 && (pick -= weights[chosen]) > 0)
+        {
+            chosen++;
+        }
+
+        string key = $"{scene} {Describe(targets[chosen].Node)}";
+        clicks[key] = clicks.GetValueOrDefault(key) + 1;
+        return targets[chosen];
     }
 
     /// <summary>

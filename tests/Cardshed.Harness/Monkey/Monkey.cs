@@ -31,9 +31,12 @@ public sealed partial class Monkey
     private readonly HashSet<string> faultKinds = [];
     private readonly List<string> exceptionTexts = [];
     private readonly List<string> stuck = [];
+    private readonly Dictionary<string, int> clicks = [];
     private readonly FakeDevices devices = new();
     private readonly TextWriter? journal;
+    private readonly MonkeyCompanion companion;
     private Peer phone = null!;
+    private string lastState = "";
     private int actionCount;
     private int exceptions;
     private int returns;
@@ -48,13 +51,24 @@ public sealed partial class Monkey
         this.world = world;
         this.server = server;
         random = new Random(world.Seed ^ 0x6d6f6e6b);
+        companion = new MonkeyCompanion(world, server, new Random(world.Seed ^ 0x636f6d70));
     }
+
+    /// <summary>
+    /// Whether a task that faults unseen anywhere in the process counts: true for a process of the monkey's own,
+    /// false beside other work whose tasks are none of its business.
+    /// </summary>
+    public bool WatchesAllTasks { get; init; } = true;
 
     /// <summary>Starts the lobby and the phone at its sign-in, and lets the monkey loose for the virtual hours given.</summary>
     public MonkeyReport Run(double hours)
     {
         double end = world.Now + (hours * 3600);
-        TaskScheduler.UnobservedTaskException += OnUnobserved;
+        if (WatchesAllTasks)
+        {
+            TaskScheduler.UnobservedTaskException += OnUnobserved;
+        }
+
         try
         {
             Guarded("start", () =>
@@ -68,11 +82,13 @@ public sealed partial class Monkey
                 if (!phone.IsRunning)
                 {
                     restarts++;
+                    Remember("start the game again");
                     Guarded("restart", StartPhone);
                     continue;
                 }
 
                 Guarded("act", Act);
+                Guarded("the companion's turn", companion.Act);
                 Note();
                 if (world.Now >= nextReturn)
                 {
@@ -146,6 +162,9 @@ public sealed partial class Monkey
         }
     }
 
+    /// <summary>The scene, the pages and where the phone stands with the lobby, for the journal.</summary>
+    private string State() => $"{SceneName()} [{string.Join(", ", OpenPages())}]; {Connections()}";
+
     private string LastActions() => "last actions:\n  " + string.Join("\n  ", actions);
 
     private string Clock() => TimeSpan.FromSeconds(world.Now).ToString(@"hh\:mm\:ss\.ff");
@@ -164,6 +183,11 @@ public sealed partial class Monkey
         {
             scenes.Add(SceneName());
             pages.UnionWith(OpenPages());
+            if (journal is not null && State() is var state && state != lastState)
+            {
+                lastState = state;
+                journal.WriteLine($"{Clock()} now: {state}");
+            }
         });
     }
 }
