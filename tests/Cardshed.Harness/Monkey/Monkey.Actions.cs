@@ -70,6 +70,26 @@ public sealed partial class Monkey
             world.Run(seconds);
             phone.Release();
         }
+        else if (roll < 0.9)
+        {
+            var point = RandomPoint();
+            float notches = random.Next(-5, 6);
+            Remember($"wheel {notches} at {point.X:0},{point.Y:0}");
+            phone.MoveTo(point);
+            phone.App.Input.TurnWheel(notches);
+            phone.RunFrame();
+        }
+        else if (roll < 0.905)
+        {
+            double seconds = 1 + (random.NextDouble() * 40);
+            Remember($"minimise the window for {seconds:0} s");
+            phone.Pause();
+            world.Run(seconds);
+            if (phone.IsRunning)
+            {
+                phone.Resume();
+            }
+        }
         else if (roll < 0.97)
         {
             double seconds = 1 + (random.NextDouble() * 4);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Cardshed.Game;
 
 namespace Cardshed.Harness;
@@ -32,6 +33,7 @@ public sealed partial class Monkey
     private readonly List<string> exceptionTexts = [];
     private readonly List<string> stuck = [];
     private readonly Dictionary<string, int> clicks = [];
+    private readonly ConcurrentQueue<string> unobserved = new();
     private readonly FakeDevices devices = new();
     private readonly TextWriter? journal;
     private readonly MonkeyCompanion companion;
@@ -79,11 +81,17 @@ public sealed partial class Monkey
             double nextReturn = world.Now + ReturnInterval;
             while (world.Now < end)
             {
-                if (!phone.IsRunning)
+                if (phone is not { IsRunning: true })
                 {
                     restarts++;
                     Remember("start the game again");
                     Guarded("restart", StartPhone);
+                    if (phone is not { IsRunning: true })
+                    {
+                        // A start that failed at once must not hold the clock still.
+                        world.Run(1);
+                    }
+
                     continue;
                 }
 
@@ -95,10 +103,11 @@ public sealed partial class Monkey
                     nextReturn = world.Now + ReturnInterval;
                     returns++;
                     Guarded("return", ReturnHome);
-                    GC.Collect();
-                    GC.WaitForPendingFinalizers();
+                    TakeUnobserved();
                 }
             }
+
+            TakeUnobserved();
         }
         finally
         {
@@ -132,10 +141,22 @@ public sealed partial class Monkey
         }
     }
 
+    /// <summary>Told on the finalizer's thread; the run takes it in at its next walk back.</summary>
     private void OnUnobserved(object? sender, UnobservedTaskExceptionEventArgs faulted)
     {
         faulted.SetObserved();
-        Fault("task faulted", faulted.Exception.ToString());
+        unobserved.Enqueue(faulted.Exception.ToString());
+    }
+
+    /// <summary>Collects the tasks that nobody holds any more, so that a fault that none saw is told.</summary>
+    private void TakeUnobserved()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        while (unobserved.TryDequeue(out string? text))
+        {
+            Fault("task faulted unseen", text);
+        }
     }
 
     private void Fault(string kind, string text)
@@ -174,7 +195,7 @@ public sealed partial class Monkey
     /// <summary>Counts the scene and the pages that show.</summary>
     private void Note()
     {
-        if (!phone.IsRunning)
+        if (phone is not { IsRunning: true })
         {
             return;
         }
