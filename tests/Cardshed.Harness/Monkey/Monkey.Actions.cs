@@ -90,6 +90,15 @@ public sealed partial class Monkey
                 phone.Resume();
             }
         }
+        else if (roll < 0.91)
+        {
+            // The machine's network: the game asks whether it is there, as a phone's flight mode would answer.
+            double seconds = 2 + (random.NextDouble() * 60);
+            Remember($"no network for {seconds:0} s");
+            devices.IsNetworkReachable = false;
+            world.Run(seconds);
+            devices.IsNetworkReachable = true;
+        }
         else if (roll < 0.97)
         {
             double seconds = 1 + (random.NextDouble() * 4);

@@ -34,7 +34,7 @@ public sealed partial class Monkey
     private readonly List<string> stuck = [];
     private readonly Dictionary<string, int> clicks = [];
     private readonly ConcurrentQueue<string> unobserved = new();
-    private readonly FakeDevices devices = new();
+    private readonly FakeDevices devices;
     private readonly TextWriter? journal;
     private readonly MonkeyCompanion companion;
     private Peer phone = null!;
@@ -53,6 +53,9 @@ public sealed partial class Monkey
         this.world = world;
         this.server = server;
         random = new Random(world.Seed ^ 0x6d6f6e6b);
+
+        // The phone's own language, which the options can change later.
+        devices = new FakeDevices { SystemLanguage = random.Next(2) == 0 ? Language.English : Language.Korean };
         companion = new MonkeyCompanion(world, server, new Random(world.Seed ^ 0x636f6d70));
     }
 
