@@ -207,10 +207,12 @@ public sealed partial class Monkey
         {
             scenes.Add(SceneName());
             pages.UnionWith(OpenPages());
-            if (journal is not null && State() is var state && state != lastState)
+            // Read whether or not a journal is kept: reading may bring the App's services to life, and the run must
+            // be the same with a journal and without.
+            if (State() is var state && state != lastState)
             {
                 lastState = state;
-                journal.WriteLine($"{Clock()} now: {state}");
+                journal?.WriteLine($"{Clock()} now: {state}");
             }
         });
     }
