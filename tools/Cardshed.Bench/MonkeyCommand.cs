@@ -10,11 +10,11 @@ namespace Cardshed.Bench;
 internal static class MonkeyCommand
 {
     private const string Help =
-        "Lets a seeded monkey loose on a phone signed in on a game server of the bench's own, with the lobby and its "
+        "Lets a seeded monkey loose on a phone, English or Korean by the seed, on a game server of the bench's own, with the lobby and its "
         + "rooms: from the sign-in through the main menu and its pages, the solo match, the room browser, waiting rooms "
         + "and online matches, chat, friends, profile and shop. It clicks the controls that are shown, enabled and on "
         + "top, random points, drags cards and controls anywhere, types random text with Hangul and emoji into focused "
-        + "fields, turns the wheel, minimises the window now and then and presses the back key; a second player joins "
+        + "fields, turns the wheel, now and then minimises the window or loses the network, and presses the back key; after a quit it starts the game again; a second player joins "
         + "and makes rooms, says it is ready and plays, so that rooms fill and matches start. Every five virtual minutes it walks back to the main menu by the back key "
         + "and the shown back, close and leave buttons; a screen that does not give way within 25 steps is stuck. "
         + "Each exception of any App, each faulted task and each stuck screen prints with the seed, the virtual time and "
