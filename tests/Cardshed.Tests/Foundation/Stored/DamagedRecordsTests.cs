@@ -105,6 +105,52 @@ public sealed class DamagedRecordsTests
         }
     }
 
+    /// <summary>The settings file itself, which holds every record above.</summary>
+    public static TheoryData<string> SettingsFiles => new()
+    {
+        """{"option":"{}","rul""",
+        "{random}",
+        "[1]",
+        "null",
+        """{"option":5}""",
+    };
+
+    [Theory]
+    [MemberData(nameof(SettingsFiles))]
+    public void An_unreadable_settings_file_is_set_aside_whole_and_the_game_starts_on_the_defaults(string text)
+    {
+        text = text.Replace("{random}", RandomText(3), StringComparison.Ordinal);
+        using var world = new World();
+        var files = new MemoryFiles();
+        files.Texts[SettingsStore.FileName] = text;
+        var devices = new FakeDevices { Files = files };
+
+        var phone = world.StartPhone(devices: devices);
+        Tour(phone);
+
+        Assert.Equal(text, Assert.Single(files.Texts, file => file.Key.StartsWith(SettingsStore.FileName + ".damaged-", StringComparison.Ordinal)).Value);
+        Assert.Contains(devices.Log.Warnings, line => line.StartsWith("The settings cannot be read and are kept as settings.json.damaged-", StringComparison.Ordinal));
+        Assert.Equal(Defaults(world), InForce(phone));
+    }
+
+    [Fact]
+    public void A_huge_settings_file_with_records_of_no_use_starts_the_game_and_keeps_them()
+    {
+        using var world = new World();
+        string junk = new('x', 4_000_000);
+        string muted = JsonSerializer.Serialize(Enumerable.Range(0, 5000).ToDictionary(n => $"m{n}", n => new MutePlayerInfo { nickname = new string('n', 200), publicUUID = $"m{n}" }));
+        var files = new MemoryFiles();
+        files.Texts[SettingsStore.FileName] = JsonSerializer.Serialize(new Dictionary<string, string> { ["junk"] = junk, [Mute] = muted });
+        var devices = new FakeDevices { Files = files };
+
+        var phone = world.StartPhone(devices: devices);
+        Tour(phone);
+
+        Assert.Equal(junk, Stored(devices, "junk"));
+        Assert.Contains("muted m0, m1, m2", InForce(phone), StringComparison.Ordinal);
+        Assert.Equal(5000, phone.Read(() => ChatManager.Instance!.MutePlayers.Count));
+    }
+
     /// <summary>The accounts file, which holds the private ids: the log names only the file, never an id.</summary>
     public static TheoryData<string> Accounts => new()
     {
