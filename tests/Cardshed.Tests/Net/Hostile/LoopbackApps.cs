@@ -2,7 +2,10 @@ using Cardshed.Net.Lobby;
 
 namespace Cardshed.Tests.Net.Hostile;
 
-/// <summary>Apps on the real network and the real clock, stepped together with whatever else the test keeps going.</summary>
+/// <summary>
+/// Apps on the real network and the real clock, stepped together with whatever else the test keeps going. A failure
+/// that any App logs fails the step.
+/// </summary>
 internal sealed class LoopbackApps(RecordingTransport transport) : IDisposable
 {
     private readonly List<App> apps = [];
@@ -13,7 +16,7 @@ internal sealed class LoopbackApps(RecordingTransport transport) : IDisposable
 
     public App Add(LobbyAddress? address = null)
     {
-        var app = new App(new Devices { Log = new MemoryLog(), Clock = TimeProvider.System, NewId = Guid.NewGuid }, seed: 1);
+        var app = new App(new Devices { Log = new StrictLog(), Clock = TimeProvider.System, NewId = Guid.NewGuid }, seed: 1);
         app.Provide<ITransport>(transport);
         if (address is not null)
         {
@@ -34,6 +37,10 @@ internal sealed class LoopbackApps(RecordingTransport transport) : IDisposable
         foreach (var app in apps)
         {
             app.Step((now - last).TotalSeconds);
+            if (((StrictLog)app.Log).Errors is [var failure, ..])
+            {
+                throw new InvalidOperationException("An App logged a failure.", failure);
+            }
         }
 
         last = now;
