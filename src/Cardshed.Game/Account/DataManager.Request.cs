@@ -22,8 +22,6 @@ public sealed partial class DataManager
         /// <summary>When it fails on the App's real clock, unless it has ended; null for a request that may take its time.</summary>
         public double? Deadline { get; }
 
-        public bool IsOver => onEnd is null;
-
         /// <summary>The transfer, for whoever must wait for it to go out; done at once for a request never sent.</summary>
         public Task Transfer { get; set; } = Task.CompletedTask;
 

@@ -18,9 +18,6 @@ public partial class Card
     /// <summary>The player whose hand holds the card; none while it lies on a pile or the table.</summary>
     public PlayerControl? OwnerControl { get; private set; }
 
-    /// <summary>The card is being carried.</summary>
-    public bool IsDragging => isDrag;
-
     public Cursor Cursor => IsDraggable ? Cursor.Hand : Cursor.Arrow;
 
     private TriggerArea Area => field ??= Node.Get<TriggerArea>();

@@ -68,13 +68,8 @@ public sealed partial class Rule
 
     /// <summary>
     /// Reads a set that came from a store or from another peer. A missing, malformed or unplayable set gives the
-    /// defaults, so that a bad text can never break a match.
+    /// defaults, so that a bad text can never break a match, and the log says why a given text was not used.
     /// </summary>
-    /// <returns>False when the text was not a playable set.</returns>
-    public static bool TryDeserialize(string? json, int playerCount, out Rule rule) =>
-        Read(json, playerCount, out rule) is null;
-
-    /// <summary>Like <see cref="TryDeserialize"/>, and says in the log why a given text was not used.</summary>
     public static Rule FromJsonOrDefault(string? json, int playerCount = MaxPlayerCount)
     {
         if (Read(json, playerCount, out var rule) is { } problem && !string.IsNullOrEmpty(json))

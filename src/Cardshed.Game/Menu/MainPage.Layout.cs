@@ -32,7 +32,7 @@ public sealed partial class MainPage
     private static Node SignIn(out Button button)
     {
         var content = Ui.Line(16, Ui.Symbol(Icon.Login, 52, Palette.Ink), Ui.Text("UI_TEXT_MENU_LOGIN", 40, Palette.Ink, bold: true))
-            .Padding(36, 0);
+            .Padding(36, 0).Centered();
         return Ui.Pressable(out button, Ui.Look.Gold, static () => { }, content).Height(LobbyBarHeight).Named("Login");
     }
 

@@ -60,7 +60,7 @@ public sealed partial class MainPage : MenuPage
         });
         lobby.Disconnected.UntilDestroyed(this, () =>
         {
-            offlineConnectorButton.Node.SetActive(true);
+            ShowConnector(true);
             spinnerOffline.SetActive(false);
         });
         spinnerOffline.SetActive(false);
@@ -72,7 +72,14 @@ public sealed partial class MainPage : MenuPage
         loginButton.Node.SetActive(DataManager.Profile.IsTempUser);
     }
 
-    private void ShowConnector() => offlineConnectorButton.Node.SetActive(!LobbyClient.Current.IsConnected);
+    private void ShowConnector() => ShowConnector(!LobbyClient.Current.IsConnected);
+
+    /// <summary>The way back into the lobby, beside the sign-in; the sign-in takes the whole line when alone.</summary>
+    private void ShowConnector(bool shown)
+    {
+        offlineConnectorButton.Node.SetActive(shown);
+        loginButton.Node.Grow(shown ? 0 : 1);
+    }
 
     /// <summary>Enters the lobby again as the sign-in did, picture and colour included, so that the others see them.</summary>
     private void Reconnect()
@@ -83,6 +90,15 @@ public sealed partial class MainPage : MenuPage
         }
 
         spinnerOffline.SetActive(true);
-        LobbyEntry.Connect();
+
+        // The servers of this machine may have gone since the start; they come back before the lobby is tried.
+        if (App.Find<LocalServerKeeper>() is { } local)
+        {
+            local.EnsureRunning(App, LobbyEntry.Connect);
+        }
+        else
+        {
+            LobbyEntry.Connect();
+        }
     }
 }

@@ -71,27 +71,39 @@ internal static class GameCommand
         }
     }
 
-    /// <summary>The servers named on the command line, or those of this machine, started if none are running.</summary>
-    private static (GameServerAddress Api, LobbyAddress Lobby) Servers(ParseResult parsed, ILog log)
+    /// <summary>
+    /// The servers named on the command line, or those of this machine, started if none are running and again when
+    /// they have gone.
+    /// </summary>
+    private static (GameServerAddress Api, LobbyAddress Lobby, LocalServerKeeper? Keeper) Servers(ParseResult parsed, ILog log)
     {
         int apiPort = parsed.GetValue(ServerOptions.ApiPort);
         int lobbyPort = parsed.GetValue(ServerOptions.LobbyPort);
         string? host = parsed.GetValue(ServerOptions.Server);
+        LocalServerKeeper? keeper = null;
         if (host is null)
         {
-            LocalServers.EnsureRunning(DataOptions.DataDirectoryOf(parsed), apiPort, lobbyPort, log);
+            string dataDirectory = DataOptions.DataDirectoryOf(parsed);
+            LocalServers.EnsureRunning(dataDirectory, apiPort, lobbyPort, log);
+            keeper = new LocalServerKeeper(() => LocalServers.EnsureRunning(dataDirectory, apiPort, lobbyPort, log));
             host = GameServerAddress.Local.Host;
         }
 
         log.Info($"Playing on the servers of {host} (game server port {apiPort}, lobby port {lobbyPort}).");
-        return (new GameServerAddress(host, apiPort), new LobbyAddress(host, lobbyPort));
+        return (new GameServerAddress(host, apiPort), new LobbyAddress(host, lobbyPort), keeper);
     }
 
-    private static void StartGame(App app, AdSettings ads, (GameServerAddress Api, LobbyAddress Lobby) servers)
+    private static void StartGame(
+        App app, AdSettings ads, (GameServerAddress Api, LobbyAddress Lobby, LocalServerKeeper? Keeper) servers)
     {
         app.Provide(ads);
         app.Provide(servers.Api);
         app.Provide(servers.Lobby);
+        if (servers.Keeper is not null)
+        {
+            app.Provide(servers.Keeper);
+        }
+
         app.Provide<ITransport>(new LiteNetTransport());
         GameRoot.Install(app);
         GameRoot.Start(app);

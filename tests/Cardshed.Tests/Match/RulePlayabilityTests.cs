@@ -26,8 +26,6 @@ public sealed class RulePlayabilityTests
 
         Assert.Equal(new Rule().Serialize(), rule.Serialize());
         Assert.Single(peer.Devices.Log.Warnings, line => line.Contains("defaults", StringComparison.Ordinal));
-        Assert.False(Rule.TryDeserialize(text, Rule.MaxPlayerCount, out var tried));
-        Assert.Equal(new Rule().Serialize(), tried.Serialize());
     }
 
     [Fact]

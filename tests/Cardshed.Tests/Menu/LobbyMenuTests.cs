@@ -35,6 +35,28 @@ public sealed class LobbyMenuTests
     }
 
     [Fact]
+    public void On_this_machines_servers_the_first_page_starts_them_again_before_it_reconnects()
+    {
+        using var world = new World();
+        var order = new List<string>();
+        var phone = world.StartPhone(prepare: peer => peer.App.Provide(new LocalServerKeeper(
+            () => order.Add("servers"),
+            work =>
+            {
+                work();
+                return Task.CompletedTask;
+            })));
+        world.StartLobby();
+        phone.Do(() => LobbyClient.Current.Connected.UntilDestroyed(phone.Get<MainPage>(), () => order.Add("lobby")));
+
+        phone.Click("Connect");
+        world.RunUntil(() => Starts.Toasts(phone).Contains(Connected), within: 2);
+
+        Assert.Equal(["servers", "lobby"], order);
+        Assert.Null(phone.FindControl("Connect"));
+    }
+
+    [Fact]
     public void A_refused_reconnection_tells_why_and_offers_the_connection_again()
     {
         using var world = new World();

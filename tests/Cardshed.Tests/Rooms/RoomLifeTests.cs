@@ -103,4 +103,27 @@ public sealed class RoomLifeTests
         lobby.Peer.Kill();
         world.RunUntil(() => !process.IsRunning && ann.Scene == MainMenuScene.Name, within: 15);
     }
+
+    [Fact]
+    public void Losing_the_lobby_in_a_match_says_so_and_keeps_the_table_while_the_room_still_serves_it()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = WaitingRoom.Create(world, "ann");
+        var ben = WaitingRoom.Join(world, "ben");
+        ben.Click("Ready");
+        world.RunUntil(() => ben.Sees("Cancel ready"), within: 1);
+        ann.Click("Start");
+        world.RunUntil(() => ben.Scene == InGameMultiPlayerScene.Name, within: 10);
+        ben.Do(() => MainMenuControl.IsOnMultiPlayer = true);
+
+        world.Network.Cut(ben, lobby.Port);
+        world.RunUntil(() => WaitingRoom.Toasts(ben).Contains("The connection to the lobby was lost."), within: 12);
+
+        // The room's process still serves the phone; it lets the phone go only once the lobby has let it go too.
+        Assert.Equal(InGameMultiPlayerScene.Name, ben.Scene);
+        Assert.Null(ben.Read(() => App.Current.Scenes.Pending));
+        Assert.True(ben.Read(() => NetClient.Running is { IsConnected: true }));
+        Assert.False(ben.Read(() => MainMenuControl.IsOnMultiPlayer));
+    }
 }

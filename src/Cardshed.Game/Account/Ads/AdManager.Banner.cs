@@ -7,9 +7,6 @@ public sealed partial class AdManager
 
     private HouseBanner? banner;
 
-    /// <summary>Whether the banner is on screen now.</summary>
-    public bool IsBannerShown => banner?.IsShown == true;
-
     private void LoadBanner()
     {
         banner?.Discard();

@@ -20,8 +20,6 @@ public sealed class HouseBanner : Component
 
     public bool IsLoaded { get; private set; }
 
-    public bool IsShown => IsLoaded && Node.IsActive;
-
     internal Label line { get; set; } = null!;
 
     /// <param name="done">Gets the reason that it could not load, or null.</param>

@@ -157,7 +157,13 @@ public sealed partial class GameManagerMultiPlayer
         {
             pausePannel.Node.SetActive(false);
             gameEndPannelMultiPlayerTemp.Node.SetActive(false);
-            gameEndPannelMultiPlayer.OpenPannel(LocalPlayerControl?.Rank ?? Rank.None);
+
+            // Shown once: a second road to the end would play its entrance again.
+            if (!gameEndPannelMultiPlayer.Node.IsActiveSelf)
+            {
+                gameEndPannelMultiPlayer.OpenPannel(LocalPlayerControl?.Rank ?? Rank.None);
+            }
+
             CloseChatPage();
         }
 
@@ -232,9 +238,13 @@ public sealed partial class GameManagerMultiPlayer
 
     public void OnLeaveRoomButtonClicked() => RoomManager.Instance?.LeaveRoom();
 
+    /// <summary>
+    /// The last player's medal, then the end. A match can be decided by a leave while a finish or a bankruptcy is still
+    /// being shown, and both roads lead here: the medal is shown once.
+    /// </summary>
     private void ShowLastMedalThenEnd(bool showsMedal)
     {
-        if (lastPlayer is not { } last || !showsMedal)
+        if (lastPlayer is not { IsMedalReceived: false } last || !showsMedal)
         {
             EndGame();
             return;

@@ -44,6 +44,14 @@ public sealed partial class RoomCreator : Component
         Show();
         isRoomSetting = false;
         RuleCreator.LoadCustomRules();
+
+        // The presets are shared by every form: the one chosen here may have been deleted on another since.
+        if (RuleCreator.IsCustom && RuleCreator.CustomRuleType == RuleCreator.CustomType.Preset
+            && RuleCreator.CustomRuleIndex >= RuleCreator.CustomRuleInfos.Count)
+        {
+            RuleCreator.IsCustom = false;
+        }
+
         GameType = gameType;
         playerCountInputNumber.SetValue(playerCountInputNumber.initialValue);
         RefreshRuleDropdown();

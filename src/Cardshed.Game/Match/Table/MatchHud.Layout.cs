@@ -83,7 +83,7 @@ public sealed partial class MatchHud
         var shaken = new[] { felt, seats.panelContainer, controls };
         var shaker = new CameraShaker { containers = shaken };
         var root = Node.Of(shaker).Named(nameof(MatchHud)).Add(
-            Node.Of(new Canvas(TableLayers.Felt)).Add(felt),
+            Node.Of(new Canvas(TableLayers.Felt)).Add(felt, AdBackdrop()),
             deck,
             pay,
             seats.Node,
@@ -131,6 +131,16 @@ public sealed partial class MatchHud
     }
 
     /// <summary>The faint outline of a card's place on the felt.</summary>
+    /// <summary>
+    /// The banner's place across the top of the felt, so that the strip reads as part of the table while a banner
+    /// loads or is missing. The cards lie over it; a player who has removed the ads gets the felt back.
+    /// </summary>
+    private static Node AdBackdrop() =>
+        Node.Of(new Image { Color = Palette.Night.WithAlpha(0.55f) }, new AdBackground())
+            .Height(Ui.BannerHeight)
+            .Aligned(Align.Stretch, Align.Start)
+            .Named(nameof(AdBackground));
+
     private static Node PileSpot(Vector2 place, float alpha)
     {
         var size = (CardOnTable * Canvas.UnitsPerWorldUnit) + new Vector2(14);

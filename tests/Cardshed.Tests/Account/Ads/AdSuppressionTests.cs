@@ -38,6 +38,38 @@ public sealed class AdSuppressionTests
         Assert.True(Peer.IsVisible(phone.Read(() => phone.App.Scenes.Active!.Root.FindInChildren<AdBackground>()!.Node)));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_match_table_keeps_the_banners_place_unless_the_ads_are_removed_or_none_are_shown(bool removed, bool noAds)
+    {
+        using var world = new World(seed: 3);
+        var phone = world.StartPhone(prepare: peer =>
+        {
+            if (noAds)
+            {
+                peer.App.Provide(new AdSettings(AdManager.Mode.NoAd));
+            }
+        });
+        if (removed)
+        {
+            phone.Do(() => DataManager.InventoryControl.AddItem(Inventory.Item.Type.RemoveAds_OneDay));
+        }
+
+        phone.Do(() =>
+        {
+            GameManagerBase.GameType = GameType.SinglePlayer;
+            App.Current.Scenes.Load(LoadingSceneSinglePlayer.Name);
+        });
+        world.RunUntil(() => phone.Scene == InGameSinglePlayerScene.Name, within: 30);
+        phone.RunFrame();
+
+        var backdrop = phone.Read(() => phone.App.Scenes.Active!.Root.FindInChildren<AdBackground>()?.Node);
+        Assert.NotNull(backdrop);
+        Assert.Equal(!removed && !noAds, Peer.IsVisible(backdrop));
+    }
+
     [Fact]
     public void In_no_ad_mode_nothing_loads_or_shows_and_every_reward_is_earned_at_once()
     {

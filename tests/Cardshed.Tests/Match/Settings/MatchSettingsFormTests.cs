@@ -107,6 +107,36 @@ public sealed partial class MatchSettingsFormTests
     }
 
     [Fact]
+    public void A_preset_deleted_on_another_form_leaves_the_default_rules_chosen_where_it_was_chosen()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        var solo = Form.Open(phone, GameType.SinglePlayer);
+        foreach (string name in new[] { "Fast", "Slow" })
+        {
+            solo.Click("UI_TEXT_ROOMCREATOR_RULE_ADD");
+            solo.Fill("RuleName", name);
+            solo.Step("Distribute", 1);
+            solo.Click("UI_TEXT_RULECREATOR_SAVE");
+        }
+
+        Assert.Equal("Preset - Slow", solo.RuleChoice);
+        phone.Do(solo.Creator.Close);
+        var online = Form.Open(phone, GameType.MultiPlayer);
+        online.ChooseRule("Preset - Slow");
+        online.Phone.Click("DeletePreset");
+        phone.Do(online.Creator.Close);
+
+        phone.Do(() => solo.Creator.Open(GameType.SinglePlayer));
+        phone.RunFrame();
+
+        Assert.Equal(solo.Text("UI_TEXT_ROOMCREATOR_RULE_DEFAULT"), solo.RuleChoice);
+        Assert.Same(phone.Read(() => Rule.Default), solo.Complete().rule);
+        solo.ChooseRule("Preset - Fast");
+        Assert.Equal(2, solo.Complete().rule.DistributeCardCount);
+    }
+
+    [Fact]
     public void Saving_a_preset_without_a_change_leaves_the_default_choice_and_the_preset_as_it_was()
     {
         using var world = new World();
