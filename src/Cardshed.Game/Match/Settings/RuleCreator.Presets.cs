@@ -110,11 +110,23 @@ public sealed partial class RuleCreator
         string? rule = preset.TryGetProperty("rule", out var stored)
             ? stored.ValueKind == JsonValueKind.String ? stored.GetString() : stored.GetRawText()
             : null;
-        if (!Rule.TryDeserialize(rule, Rule.MaxPlayerCount, out _))
+        if (!IsPlayable(rule))
         {
             unplayable.Add(name.GetString()!);
         }
 
         return new CustomRuleInfo(name.GetString()!, Rule.FromJsonOrDefault(rule));
+
+        static bool IsPlayable(string? rule)
+        {
+            try
+            {
+                return !string.IsNullOrEmpty(rule) && Rule.Deserialize(rule).IsPlayable(Rule.MaxPlayerCount);
+            }
+            catch (JsonException)
+            {
+                return false;
+            }
+        }
     }
 }
