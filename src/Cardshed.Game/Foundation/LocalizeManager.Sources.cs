@@ -65,6 +65,11 @@ public sealed partial class LocalizeManager
 
     private void LoadCsv()
     {
+        if (TextResources.Load(CsvResource) is null)
+        {
+            throw new FormatException($"No \"{CsvResource}\".");
+        }
+
         foreach (var row in CSVReader.Read(CsvResource))
         {
             if (!row.TryGetValue("key", out object? key))

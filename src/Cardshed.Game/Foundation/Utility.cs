@@ -65,13 +65,4 @@ public static class Utility
     /// <exception cref="ArgumentException">The text names no member; callers keep their value.</exception>
     public static T StringToEnum<T>(string text) where T : struct, Enum =>
         Enum.IsDefined(typeof(T), text) ? Enum.Parse<T>(text) : throw new ArgumentException($"No {typeof(T).Name} \"{text}\".");
-
-    /// <summary>Parses a member name, case-sensitively, or keeps the value when the text names none.</summary>
-    public static void TryStringToEnum<T>(string? text, ref T value) where T : struct, Enum
-    {
-        if (text is not null && Enum.IsDefined(typeof(T), text))
-        {
-            value = Enum.Parse<T>(text);
-        }
-    }
 }

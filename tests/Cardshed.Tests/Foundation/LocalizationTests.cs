@@ -83,6 +83,22 @@ public sealed class LocalizationTests
     }
 
     [Fact]
+    public void A_missing_comma_separated_table_is_logged_and_every_key_shows_as_itself()
+    {
+        using var world = new World();
+        var peer = world.AddPeer();
+
+        string text = peer.Read(() =>
+        {
+            Services.Spawn(new LocalizeManager { fileType = LocalizeManager.FileType.Csv }).Init(Language.English);
+            return LocalizeManager.LocalizeByKey("UI_TEXT_OPTION");
+        });
+
+        Assert.Equal("UI_TEXT_OPTION", text);
+        Assert.Contains(peer.Devices.Log.Warnings, line => line.Contains(LocalizeManager.CsvResource, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_json_table_without_the_current_language_falls_back_to_the_default_one()
     {
         using var world = new World();

@@ -92,4 +92,23 @@ public sealed class OptionPageTests
         Assert.Equal(120, next.App.Screen.TargetFrameRate);
         Assert.True(next.Sees("120 FPS") && next.Sees("한국어"));
     }
+
+    [Theory]
+    [InlineData("FrameRate", "30 FPS")]
+    [InlineData("Language", "한국어")]
+    public void Choosing_from_a_list_clicks_once_when_it_opens_and_once_when_the_choice_is_made(string list, string entry)
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        phone.Click("Settings");
+        int before = Clicks(phone);
+
+        phone.Click(list);
+        int opened = Clicks(phone);
+        phone.Click(entry);
+
+        Assert.Equal((before + 1, before + 2), (opened, Clicks(phone)));
+    }
+
+    private static int Clicks(Peer phone) => phone.Devices.Audio.Played.Count(sound => sound.Clip == Sounds.Click);
 }

@@ -62,6 +62,27 @@ public sealed class SceneShellTests
         Assert.False(phone.Sees("two"));
     }
 
+    [Fact]
+    public void Returning_to_the_start_scene_keeps_one_camera_follower_on_the_kept_canvases()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        for (int visit = 0; visit < 2; visit++)
+        {
+            phone.Do(() => App.Current.Scenes.Load(InitScene.Name));
+            world.Run(3);
+            phone.Do(() => App.Current.Scenes.Load(MainMenuScene.Name));
+            world.Run(3);
+        }
+
+        var followers = phone.Read(() => App.Current.Scenes.FindAll<CanvasCameraChecker>().ToArray());
+        var follower = Assert.Single(followers);
+        Assert.All(follower.canvases, canvas => Assert.False(canvas!.Node.IsDestroyed));
+        Assert.Same(
+            phone.Read(() => App.Current.Scenes.Active!.Find<Camera>()),
+            phone.Read(() => follower.canvases[0]!.Camera));
+    }
+
     [Theory]
     [InlineData(1080, 1920, 0, 0, 1, 1)]
     [InlineData(2160, 1920, 0.25f, 0, 0.5f, 1)]

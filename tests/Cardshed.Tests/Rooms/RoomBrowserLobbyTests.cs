@@ -70,6 +70,30 @@ public sealed class RoomBrowserLobbyTests
         Assert.False(ben.Read(() => ben.Get<MultiPlayPage>().isJoiningRoom));
     }
 
+    [Fact]
+    public void A_forbidden_name_asks_the_lobby_for_nothing_and_a_taken_one_is_refused_behind_the_loading_page()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        WaitingRoom.Create(world, "ann");
+        var ben = OpenBrowser(world, "ben");
+        ben.Click("Create room");
+        Fill(ben, "RoomName", "Shithead den");
+        ben.Click("Complete");
+        Assert.Contains("That contains a word that is not allowed.", Browser.Toasts(ben));
+        Assert.False(ben.Sees("Creating the room"));
+        Assert.False(ben.Read(() => ben.Get<MultiPlayPage>().isCreateAndJoiningRoom));
+
+        world.Run(1.5);
+        Fill(ben, "RoomName", "Den");
+        ben.Click("Complete");
+        Assert.True(ben.Sees("Creating the room"));
+        world.RunUntil(() => Browser.Toasts(ben).Contains("A room with this name already exists."), within: 2);
+        Assert.False(ben.Sees("Creating the room"));
+        Assert.False(ben.Read(() => ben.Get<MultiPlayPage>().isCreateAndJoiningRoom));
+        Assert.Single(lobby.Rooms.Started);
+    }
+
     private static Peer OpenBrowser(World world, string name) => WaitingRoom.OpenBrowser(world, name);
 
     /// <summary>The world's lobby, and two phones on the browser, of which Ann has the creation form open with the room's name filled.</summary>

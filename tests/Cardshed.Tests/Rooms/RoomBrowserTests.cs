@@ -36,6 +36,21 @@ public sealed class RoomBrowserTests
         Assert.True(phone.CanReach(phone.FindControl("How to play")!));
     }
 
+    [Fact]
+    public void A_lost_lobby_takes_the_browser_back_to_the_first_page_which_offers_the_connection_again()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var phone = WaitingRoom.OpenBrowser(world, "ann");
+
+        lobby.Peer.Stop();
+        world.RunUntil(() => phone.FindControl("Connect") is not null, within: 30);
+
+        Assert.False(phone.Read(() => MainMenuControl.IsOnMultiPlayer));
+        Assert.False(phone.Read(() => phone.Get<MultiPlayPage>().Node.IsActive));
+        Assert.True(phone.CanReach(phone.FindControl("How to play")!));
+    }
+
     [Theory]
     [InlineData("3/4 o-c", false, 1, "007 · custom rules", "3 / 4", "1 watching", false)]
     [InlineData("2/5 ---", true, 0, "007", "2 / 5", "No spectators", false)]

@@ -26,6 +26,29 @@ public sealed class RoomLifeTests
     }
 
     [Fact]
+    public void A_phone_whose_room_ends_as_it_comes_in_goes_back_to_the_menu_instead_of_an_empty_waiting_room()
+    {
+        // The last member leaves as the newcomer asks to join, or a moment later: when the room's process lets the
+        // newcomer in and ends in the same frame, the move to the waiting room and the end arrive together.
+        for (int step = 0; step < 10; step++)
+        {
+            using var world = new World(seed: step);
+            world.StartLobby();
+            var ann = WaitingRoom.Create(world, "ann");
+            var ben = WaitingRoom.OpenBrowser(world, "ben");
+            WaitingRoom.JoinFrom(world, ben, "Den");
+            world.Run(step * 0.002);
+
+            ann.Click("Leave");
+            world.Run(10);
+
+            Assert.True(
+                ben.Scene == MainMenuScene.Name || WaitingRoom.IsIn(ben),
+                $"{step * 2} ms after the request to join: scene {ben.Scene}, in the lobby's room {ben.Read(() => LobbyClient.Current.CurrentRoom?.Name)}");
+        }
+    }
+
+    [Fact]
     public void The_process_ends_after_its_last_member_leaves_and_the_room_leaves_the_lobbys_list()
     {
         using var world = new World();
@@ -102,5 +125,28 @@ public sealed class RoomLifeTests
         // The room's process goes with its lobby, and its last member goes back to the menu.
         lobby.Peer.Kill();
         world.RunUntil(() => !process.IsRunning && ann.Scene == MainMenuScene.Name, within: 15);
+    }
+
+    [Fact]
+    public void Losing_the_lobby_in_a_match_says_so_and_keeps_the_table_while_the_room_still_serves_it()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = WaitingRoom.Create(world, "ann");
+        var ben = WaitingRoom.Join(world, "ben");
+        ben.Click("Ready");
+        world.RunUntil(() => ben.Sees("Cancel ready"), within: 1);
+        ann.Click("Start");
+        world.RunUntil(() => ben.Scene == InGameMultiPlayerScene.Name, within: 10);
+        ben.Do(() => MainMenuControl.IsOnMultiPlayer = true);
+
+        world.Network.Cut(ben, lobby.Port);
+        world.RunUntil(() => WaitingRoom.Toasts(ben).Contains("The connection to the lobby was lost."), within: 12);
+
+        // The room's process still serves the phone; it lets the phone go only once the lobby has let it go too.
+        Assert.Equal(InGameMultiPlayerScene.Name, ben.Scene);
+        Assert.Null(ben.Read(() => App.Current.Scenes.Pending));
+        Assert.True(ben.Read(() => NetClient.Running is { IsConnected: true }));
+        Assert.False(ben.Read(() => MainMenuControl.IsOnMultiPlayer));
     }
 }

@@ -232,6 +232,8 @@ public sealed class WaitingRoomTests
         ben.Click("Send away");
         world.RunUntil(() => cat.Scene == MainMenuScene.Name, within: 3);
         Assert.Contains("The room master sent you away.", WaitingRoom.Toasts(cat));
+        world.Run(0.2);
+        Assert.True(cat.Read(() => cat.Get<MultiPlayPage>().Node.IsActive));
         Assert.False(cat.Read(() => AdManager.OnPlayerLeftRoom));
         world.RunUntil(() => ann.Read(() => WaitingRoom.Control(ann).RoomPlayerListViews.Count) == 2, within: 1);
         Assert.Equal("2", WaitingRoom.Properties(WaitingRoom.Process(lobby))["pc"]);
@@ -244,6 +246,7 @@ public sealed class WaitingRoomTests
         world.RunUntil(() => ann.Scene == MainMenuScene.Name, within: 3);
         Assert.True(ann.Read(() => AdManager.OnPlayerLeftRoom));
         world.Run(0.5);
+        Assert.True(ann.Read(() => ann.Get<MultiPlayPage>().Node.IsActive));
         Assert.DoesNotContain(ann.Texts, text => text.StartsWith("Leaving the room", StringComparison.Ordinal));
     }
 

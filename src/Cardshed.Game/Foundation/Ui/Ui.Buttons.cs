@@ -42,18 +42,21 @@ public static partial class Ui
             .Size(size).Named(name);
 
     /// <summary>Anything that acts when clicked, with a face that shows hover, press and the disabled state.</summary>
-    public static Node Pressable(out Button button, Look look, Action onClick, Node content, float corner = Corner) =>
-        Pressable(out button, out _, look, onClick, content, corner);
+    /// <param name="clicks">Whether it plays the click; off where its handler plays it once the change is made.</param>
+    public static Node Pressable(
+        out Button button, Look look, Action onClick, Node content, float corner = Corner, bool clicks = true) =>
+        Pressable(out button, out _, look, onClick, content, corner, clicks);
 
-    /// <inheritdoc cref="Pressable(out Button, Look, Action, Node, float)"/>
+    /// <inheritdoc cref="Pressable(out Button, Look, Action, Node, float, bool)"/>
     /// <param name="face">The picture that the state colours, for a button whose colour follows more than its state.</param>
-    public static Node Pressable(out Button button, out Image face, Look look, Action onClick, Node content, float corner = Corner)
+    public static Node Pressable(
+        out Button button, out Image face, Look look, Action onClick, Node content, float corner = Corner, bool clicks = true)
     {
         face = new Image { Color = FaceOf(look), CornerRadius = corner };
         var shade = new Image { Color = FaceOf(look).Darker(0.35f), CornerRadius = corner };
         button = new Button();
         button.Clicked += onClick;
-        var node = Node.Of(button, new ButtonClickSoundPlayer()).Add(
+        var node = (clicks ? Node.Of(button, new ButtonClickSoundPlayer()) : Node.Of(button)).Add(
             Node.Of(shade).Floating().Margin(top: 8),
             Node.Of(face).Floating().Margin(bottom: 8).As(out var faceNode),
             content.Margin(bottom: 8));

@@ -22,7 +22,10 @@ public static partial class Ui
             slider.Handle!);
     }
 
-    /// <summary>One choice out of a list that opens over everything else.</summary>
+    /// <summary>
+    /// One choice out of a list that opens over everything else. Opening it clicks; a choice makes no sound of its own,
+    /// as the page that listens plays the click once it has made the change.
+    /// </summary>
     /// <param name="describe">Turns an option into the text that the player reads.</param>
     public static Node Dropdown(out Dropdown dropdown, IReadOnlyList<string> options, Func<string, string>? describe = null)
     {
@@ -39,7 +42,8 @@ public static partial class Ui
                     out _,
                     isChosen ? Look.Blue : Look.Raised,
                     static () => { },
-                    Literal(text, TextSize, bold: isChosen).Padding(28, 0))
+                    Literal(text, TextSize, bold: isChosen).Padding(28, 0),
+                    clicks: false)
                 .Height(Target + 8)
                 .Named(text),
             BuildList = static rows => Box(

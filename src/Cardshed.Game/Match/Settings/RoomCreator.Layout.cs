@@ -67,11 +67,11 @@ public sealed partial class RoomCreator
                     Ui.Stepper(out playerCountInputNumber, Rule.MinPlayerCount, Rule.MaxPlayerCount, 4).Named("Players")),
                 Ui.Row(
                     "UI_TEXT_ROOMCREATOR_AI",
-                    Ui.Dropdown(out aiDifficultyDropdown, AiDifficulties, LocalizeManager.LocalizeByKey).Named("AiDifficulty"))
+                    Ui.Dropdown(out aiDifficultyDropdown, AiDifficulties).With(new LocalizedDropdown()).Named("AiDifficulty"))
                     .As(out aiDifficultyContainer),
                 Ui.Row(
                     "UI_TEXT_ROOMCREATOR_OBSERVER",
-                    Ui.Dropdown(out observerDropdown, Observers, LocalizeManager.LocalizeByKey).Named("Observer"))
+                    Ui.Dropdown(out observerDropdown, Observers).With(new LocalizedDropdown()).Named("Observer"))
                     .As(out observerContainer)),
             Ui.Heading("UI_TEXT_ROOMCREATOR_RULE"),
             Ui.Section(

@@ -24,8 +24,6 @@ public sealed partial class RoomPlayerInfoPage : MenuPage
     /// <summary>Whether the phone's own member masters the room, which lets it manage the others.</summary>
     public bool isLocalMaster { get; set; }
 
-    public bool CanManage => setMasterButton.Interactable;
-
     public override void OpenPage()
     {
         base.OpenPage();

@@ -17,8 +17,6 @@ public sealed partial class RoomPlayerListView : ListView
 
     public bool IsMasterShown => masterBadge.IsActiveSelf;
 
-    public bool IsReadyContainerShown => readyContainer.IsActiveSelf;
-
     public bool IsReadyChecked => readyCheck.IsActiveSelf;
 
     public bool IsObserverShown => observerBadge.IsActiveSelf;

@@ -39,12 +39,19 @@ public sealed class AdSuppressionTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_match_table_keeps_the_banners_place_unless_the_ads_are_removed(bool removed)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_match_table_keeps_the_banners_place_unless_the_ads_are_removed_or_none_are_shown(bool removed, bool noAds)
     {
         using var world = new World(seed: 3);
-        var phone = world.StartPhone();
+        var phone = world.StartPhone(prepare: peer =>
+        {
+            if (noAds)
+            {
+                peer.App.Provide(new AdSettings(AdManager.Mode.NoAd));
+            }
+        });
         if (removed)
         {
             phone.Do(() => DataManager.InventoryControl.AddItem(Inventory.Item.Type.RemoveAds_OneDay));
@@ -60,7 +67,7 @@ public sealed class AdSuppressionTests
 
         var backdrop = phone.Read(() => phone.App.Scenes.Active!.Root.FindInChildren<AdBackground>()?.Node);
         Assert.NotNull(backdrop);
-        Assert.Equal(!removed, Peer.IsVisible(backdrop));
+        Assert.Equal(!removed && !noAds, Peer.IsVisible(backdrop));
     }
 
     [Fact]
