@@ -36,13 +36,11 @@ public sealed class ProgramRun : IDisposable
     public static ProgramRun Start(
         IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? executable = null)
     {
-        var start = executable is null ? new ProcessStartInfo(DotnetHost(), [ProgramPath, .. args]) : new ProcessStartInfo(executable, args)
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = executable is null ? new ProcessStartInfo(DotnetHost(), [ProgramPath, .. args]) : new ProcessStartInfo(executable, args);
+        start.RedirectStandardInput = true;
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             start.Environment[name] = value;
@@ -57,9 +55,19 @@ public sealed class ProgramRun : IDisposable
         process.OutputDataReceived += (_, line) => Append(run.output, line.Data);
         process.ErrorDataReceived += (_, line) => Append(run.error, line.Data);
         process.Start();
-        process.StandardInput.Close();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        try
+        {
+            process.StandardInput.Close();
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+        }
+        catch
+        {
+            // Nothing may outlive a start that went wrong halfway.
+            run.Dispose();
+            throw;
+        }
+
         return run;
     }
 
