@@ -189,7 +189,19 @@ public sealed class DesktopGame : IDisposable
     public void WaitUntilShows(Vector2 canvasPoint, Color color, bool shows = true, TimeSpan? timeout = null)
     {
         var point = ScreenPointOf(canvasPoint);
-        using var picture = WaitForPicture(screen => IsNear(screen.GetPixel((int)point.X, (int)point.Y), color) == shows, timeout);
+
+        // Shown means shown and at rest: while a screen fades in, its pixels come near their colour frame by frame, and
+        // the fade takes the clicks until it is over. Two pictures in a row with the very same pixel say that it is.
+        SKColor? last = null;
+        using var picture = WaitForPicture(
+            screen =>
+            {
+                var pixel = screen.GetPixel((int)point.X, (int)point.Y);
+                bool isAtRest = !shows || pixel == last;
+                last = pixel;
+                return IsNear(pixel, color) == shows && isAtRest;
+            },
+            timeout);
     }
 
     /// <summary>Waits until the mark's point shows its colour, or with <paramref name="shows"/> false no longer does.</summary>
