@@ -41,8 +41,6 @@ public sealed partial class FriendsPage : MenuPage
 
     public int CurrentPage => currentPage;
 
-    public int TotalPage => totalPage;
-
     public static FriendsPage Create(ProfilePage profilePage)
     {
         var page = new FriendsPage { profilePage = profilePage };
