@@ -57,13 +57,29 @@ public sealed class SettingsStore
         }
         catch (Exception failure) when (failure is JsonException or FormatException or OverflowException)
         {
-            string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{key}.damaged-{n}").First(k => !HasKey(k));
+            string aside = KeepAside(key, text);
             log.Warning($"The stored \"{key}\" cannot be read and is kept as \"{aside}\": {failure.Message}");
             values.Remove(key);
-            values[aside] = text;
             Save();
             return default;
         }
+    }
+
+    /// <summary>
+    /// Replaces a record that was read but held values that cannot be used with what the reader made of it, and keeps
+    /// the text as it was under another name.
+    /// </summary>
+    public void Mend(string key, string mended, string why)
+    {
+        if (GetString(key) is not { } text || text == mended)
+        {
+            return;
+        }
+
+        string aside = KeepAside(key, text);
+        log.Warning($"The stored \"{key}\" {why}; it is mended, and its text is kept as \"{aside}\".");
+        values[key] = mended;
+        Save();
     }
 
     /// <summary>Writes the whole store. If that fails the values stay in memory for the next attempt.</summary>
@@ -82,6 +98,13 @@ public sealed class SettingsStore
         {
             log.Warning($"The settings could not be saved: {failure.Message}");
         }
+    }
+
+    private string KeepAside(string key, string text)
+    {
+        string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{key}.damaged-{n}").First(k => !HasKey(k));
+        values[aside] = text;
+        return aside;
     }
 
     private Dictionary<string, string> Load()

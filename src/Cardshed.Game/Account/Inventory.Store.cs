@@ -10,8 +10,14 @@ public sealed partial class Inventory
     /// </summary>
     public static Inventory LoadData()
     {
-        if (App.Current.Settings.Read(StoreKey, Parse) is { } stored)
+        List<string> wrong = [];
+        if (App.Current.Settings.Read(StoreKey, text => Parse(text, wrong)) is { } stored)
         {
+            if (wrong.Count > 0)
+            {
+                App.Current.Settings.Mend(StoreKey, RecordJson.Write(stored), $"held {string.Join(", ", wrong)} that no game has");
+            }
+
             foreach (var item in stored.ItemsOwned.Values)
             {
                 if (Stamp.WholeSecondsSince(item.LastConnection) is { } offline)
@@ -43,16 +49,30 @@ public sealed partial class Inventory
     }
 
     /// <summary>Reads a stored text, and mends what a reader of the record must be able to rely on.</summary>
-    private static Inventory Parse(string text)
+    /// <param name="wrong">Takes the names of the members whose values no game has, which are left out.</param>
+    private static Inventory Parse(string text, List<string> wrong)
     {
         var fresh = new Inventory();
         var stored = RecordJson.Read<Inventory>(text);
-        stored.CardTypes = FirstOfEach(stored.CardTypes ?? fresh.CardTypes);
-        stored.BackgroundTypes = FirstOfEach(stored.BackgroundTypes ?? fresh.BackgroundTypes);
-        stored.ItemsOwned = Mended(stored.ItemsOwned);
+        stored.CardTypes = Known(FirstOfEach(stored.CardTypes ?? fresh.CardTypes), fresh.CardTypes, nameof(CardTypes));
+        stored.BackgroundTypes = Known(
+            FirstOfEach(stored.BackgroundTypes ?? fresh.BackgroundTypes), fresh.BackgroundTypes, nameof(BackgroundTypes));
+        if (!stored.CardTypes.Contains(stored.CurrentCardType))
+        {
+            wrong.Add(nameof(CurrentCardType));
+            stored.CurrentCardType = stored.CardTypes[0];
+        }
+
+        if (!stored.BackgroundTypes.Contains(stored.CurrentBackgroundType))
+        {
+            wrong.Add(nameof(CurrentBackgroundType));
+            stored.CurrentBackgroundType = stored.BackgroundTypes[0];
+        }
+
+        stored.ItemsOwned = Mended(stored.ItemsOwned, nameof(ItemsOwned));
 
         // Only owned types may be in force.
-        stored.ItemsSelected = Mended(stored.ItemsSelected)
+        stored.ItemsSelected = Mended(stored.ItemsSelected, nameof(ItemsSelected))
             .Where(entry => stored.ItemsOwned.ContainsKey(entry.Key))
             .ToDictionary();
         return stored;
@@ -63,17 +83,38 @@ public sealed partial class Inventory
             return [.. values.Where(seen.Add)];
         }
 
-        // The map's key is what every reader looks items up by, so an item's own type follows it.
-        static Dictionary<Item.Type, Item> Mended(Dictionary<Item.Type, Item>? items)
+        // Kinds that this game does not have are dropped; with none left, the player owns what a first start gives.
+        T[] Known<T>(T[] values, T[] fallback, string name) where T : struct, Enum
+        {
+            T[] known = [.. values.Where(value => Enum.IsDefined(value))];
+            if (known.Length < values.Length || known.Length == 0)
+            {
+                wrong.Add(name);
+            }
+
+            return known.Length > 0 ? known : fallback;
+        }
+
+        // The map's key is what every reader looks items up by, so an item's own type follows it. An item of no known
+        // type, or whose time is no number, is left out.
+        Dictionary<Item.Type, Item> Mended(Dictionary<Item.Type, Item>? items, string name)
         {
             var mended = new Dictionary<Item.Type, Item>();
             foreach (var (type, item) in items ?? [])
             {
-                if (item is not null)
+                if (item is null)
                 {
-                    item.ItemType = type;
-                    mended[type] = item;
+                    continue;
                 }
+
+                if (!Enum.IsDefined(type) || !float.IsFinite(item.TimeRemaining))
+                {
+                    wrong.Add(name);
+                    continue;
+                }
+
+                item.ItemType = type;
+                mended[type] = item;
             }
 
             return mended;

@@ -32,8 +32,24 @@ public sealed class OptionManager : MonoSingleton<OptionManager>
         base.OnWake();
         if (App.Settings.Read(DEFINES.SETTINGS_STORE.OPTION, Utility.FromJson<Option>) is { } stored)
         {
-            Option = Sanitised(stored);
-            LocalizeManager.Instance?.Init(stored.language);
+            var wrong = Sanitise(stored);
+            var localize = LocalizeManager.Instance;
+            if (localize is null || localize.m_languages.Contains(stored.language))
+            {
+                localize?.Init(stored.language);
+            }
+            else
+            {
+                wrong.Add(nameof(stored.language));
+                localize.Init(true);
+                stored.language = LocalizeManager.Language;
+            }
+
+            Option = stored;
+            if (wrong.Count > 0)
+            {
+                App.Settings.Mend(DEFINES.SETTINGS_STORE.OPTION, Utility.ToJson(stored), $"held {string.Join(", ", wrong)} out of range");
+            }
         }
         else
         {
@@ -60,13 +76,30 @@ public sealed class OptionManager : MonoSingleton<OptionManager>
         }
     }
 
-    private static Option Sanitised(Option option)
+    /// <summary>Brings the numbers back into range; the names of those that were out of it.</summary>
+    private static List<string> Sanitise(Option option)
     {
-        option.musicVolume = Volume(option.musicVolume);
-        option.effectVolume = Volume(option.effectVolume);
-        option.buttonVolume = Volume(option.buttonVolume);
-        return option;
+        List<string> wrong = [];
+        option.musicVolume = Volume(option.musicVolume, nameof(option.musicVolume));
+        option.effectVolume = Volume(option.effectVolume, nameof(option.effectVolume));
+        option.buttonVolume = Volume(option.buttonVolume, nameof(option.buttonVolume));
+        if (option.frameRate < 0 || option.frameRate >= FrameRates.Length)
+        {
+            wrong.Add(nameof(option.frameRate));
+            option.frameRate = new Option().frameRate;
+        }
 
-        static float Volume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 1;
+        return wrong;
+
+        float Volume(float value, string name)
+        {
+            float mended = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 1;
+            if (mended != value)
+            {
+                wrong.Add(name);
+            }
+
+            return mended;
+        }
     }
 }

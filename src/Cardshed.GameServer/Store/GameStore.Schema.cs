@@ -4,6 +4,10 @@ namespace Cardshed.GameServer;
 
 internal sealed partial class GameStore
 {
+    // The library's own codes for a damaged file and for one that is no database at all.
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
     private const int SchemaVersion = 1;
 
     // Friendships are kept as two rows, one per side, so that each player's list is one range of the key. Deleting an
@@ -100,20 +104,38 @@ internal sealed partial class GameStore
         );
         """;
 
+    /// <summary>Reads every page once, so that a damaged file is found as the server starts rather than by a player.</summary>
+    private void CheckIntegrity()
+    {
+        using var check = Command(writer, "PRAGMA quick_check(1);");
+        if (check.ExecuteScalar() is not "ok" and var problem)
+        {
+            throw new SqliteException($"The data file is damaged: {problem}", SqliteCorrupt);
+        }
+    }
+
     private void CreateSchema()
     {
-        // The log mode is kept in the file; the synchronous setting is per connection (see Connect).
-        Execute(writer, "PRAGMA journal_mode = WAL;");
+        // Nothing is written until the file is known to be this server's: a file of another version or of another
+        // program stays as it was.
         using var version = Command(writer, "PRAGMA user_version;");
         long found = (long)version.ExecuteScalar()!;
+        if (found != 0 && found != SchemaVersion)
+        {
+            throw new SqliteException($"The data file is of version {found}; this server knows version {SchemaVersion}.", 0);
+        }
+
+        using var tables = Command(writer, "SELECT count(*) FROM sqlite_master;");
+        if (found == 0 && (long)tables.ExecuteScalar()! > 0)
+        {
+            throw new SqliteException("The data file holds the tables of something else.", SqliteNotADatabase);
+        }
+
+        // The log mode is kept in the file; the synchronous setting is per connection (see Connect).
+        Execute(writer, "PRAGMA journal_mode = WAL;");
         if (found == SchemaVersion)
         {
             return;
-        }
-
-        if (found != 0)
-        {
-            throw new SqliteException($"The data file is of version {found}; this server knows version {SchemaVersion}.", 0);
         }
 
         using var transaction = writer.BeginTransaction(deferred: false);

@@ -52,14 +52,35 @@ internal sealed partial class GameStore : IDisposable
 
     /// <summary>Opens the file in the folder, making both when they are missing, and brings its tables up to date.</summary>
     /// <param name="log">Takes a line when a checkpoint fails.</param>
+    /// <remarks>
+    /// A file that is damaged or is not this server's is moved aside, with its log, under the first free
+    /// "game-server.db.damaged-N", and the server starts on a new one; a line in the log names it. A file of a later
+    /// version is left alone, and opening fails.
+    /// </remarks>
     public static GameStore Open(string folder, Action<string> log)
     {
         Directory.CreateDirectory(folder);
         string path = System.IO.Path.Combine(folder, FileName);
+        try
+        {
+            return OpenFile(path, log);
+        }
+        catch (SqliteException failure) when (failure.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            string aside = SetAside(path);
+            log($"The data file cannot be used ({string.Join(' ', failure.Message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries))}); "
+                + $"it is kept as {aside}, and the game server starts on a new one.");
+            return OpenFile(path, log);
+        }
+    }
+
+    private static GameStore OpenFile(string path, Action<string> log)
+    {
         var store = new GameStore(path, log) { Path = path };
         try
         {
             store.CreateSchema();
+            store.CheckIntegrity();
             store.LoadNicknames();
             store.checkpoints.Change(CheckpointPeriod, CheckpointPeriod);
             return store;
@@ -69,6 +90,21 @@ internal sealed partial class GameStore : IDisposable
             store.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Renames the file and the files of its log to the first free damaged name; returns that name.</summary>
+    private static string SetAside(string path)
+    {
+        string aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
+        foreach (string suffix in new[] { "", "-wal", "-shm" })
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, aside + suffix);
+            }
+        }
+
+        return System.IO.Path.GetFileName(aside);
     }
 
     /// <summary>Runs a query on a reading connection.</summary>

@@ -15,6 +15,9 @@ internal static class LocalAccounts
     private const string GameServicesKey = "gameServicesUserId";
     private const string GuestKey = "guestUserId";
 
+    /// <summary>The longest id that the game server takes.</summary>
+    private const int MaxIdLength = 128;
+
     /// <summary>The file's text where the App has no folder.</summary>
     private static readonly AppLocal<string?> inMemory = new();
 
@@ -59,7 +62,8 @@ internal static class LocalAccounts
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(text) ?? throw new JsonException("It holds null.");
+            var ids = JsonSerializer.Deserialize<Dictionary<string, string>>(text) ?? throw new JsonException("It holds null.");
+            return IsWhole(ids) ? ids : throw new JsonException("It holds an id that no sign-in made.");
         }
         catch (JsonException)
         {
@@ -70,6 +74,11 @@ internal static class LocalAccounts
             return [];
         }
     }
+
+    /// <summary>The game-services ids come as a pair, and every id is one that the game server would take.</summary>
+    private static bool IsWhole(Dictionary<string, string> ids) =>
+        ids.ContainsKey(PlayerIdKey) == ids.ContainsKey(GameServicesKey)
+        && ids.Values.All(id => id.Length is > 0 and <= MaxIdLength && !id.Any(char.IsWhiteSpace));
 
     private static void Save(Dictionary<string, string> ids)
     {

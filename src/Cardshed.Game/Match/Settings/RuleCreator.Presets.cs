@@ -44,7 +44,15 @@ public sealed partial class RuleCreator
             return;
         }
 
-        customRuleInfos.Value = App.Current.Settings.Read(DEFINES.SETTINGS_STORE.RULES, ParsePresets) ?? [];
+        List<string> unplayable = [];
+        customRuleInfos.Value = App.Current.Settings.Read(DEFINES.SETTINGS_STORE.RULES, text => ParsePresets(text, unplayable)) ?? [];
+        if (unplayable.Count > 0)
+        {
+            App.Current.Settings.Mend(
+                DEFINES.SETTINGS_STORE.RULES,
+                SerializePresets(Presets),
+                $"held presets that cannot be played ({string.Join(", ", unplayable)}), which now have the default rules");
+        }
     }
 
     /// <summary>The whole list as one compact array of {"name", "rule"} objects.</summary>
@@ -78,7 +86,8 @@ public sealed partial class RuleCreator
     }
 
     /// <exception cref="JsonException">The text is not a list of named presets.</exception>
-    private static List<CustomRuleInfo> ParsePresets(string text)
+    /// <param name="unplayable">Takes the names of the presets whose rules fell back to the defaults.</param>
+    private static List<CustomRuleInfo> ParsePresets(string text, List<string> unplayable)
     {
         using var document = JsonDocument.Parse(text);
         if (document.RootElement.ValueKind != JsonValueKind.Array)
@@ -86,10 +95,10 @@ public sealed partial class RuleCreator
             throw new JsonException($"The presets are an array, not {document.RootElement.ValueKind}.");
         }
 
-        return [.. document.RootElement.EnumerateArray().Select(ParsePreset)];
+        return [.. document.RootElement.EnumerateArray().Select(preset => ParsePreset(preset, unplayable))];
     }
 
-    private static CustomRuleInfo ParsePreset(JsonElement preset)
+    private static CustomRuleInfo ParsePreset(JsonElement preset, List<string> unplayable)
     {
         if (preset.ValueKind != JsonValueKind.Object
             || !preset.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String)
@@ -101,6 +110,23 @@ public sealed partial class RuleCreator
         string? rule = preset.TryGetProperty("rule", out var stored)
             ? stored.ValueKind == JsonValueKind.String ? stored.GetString() : stored.GetRawText()
             : null;
+        if (!IsPlayable(rule))
+        {
+            unplayable.Add(name.GetString()!);
+        }
+
         return new CustomRuleInfo(name.GetString()!, Rule.FromJsonOrDefault(rule));
+
+        static bool IsPlayable(string? rule)
+        {
+            try
+            {
+                return !string.IsNullOrEmpty(rule) && Rule.Deserialize(rule).IsPlayable(Rule.MaxPlayerCount);
+            }
+            catch (JsonException)
+            {
+                return false;
+            }
+        }
     }
 }
