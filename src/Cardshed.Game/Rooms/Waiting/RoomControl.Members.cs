@@ -2,7 +2,7 @@ using Cardshed.Net.Lobby;
 
 namespace Cardshed.Game;
 
-/// <summary>The members' rows on their seats and among the spectators, the room's details, and the own buttons.</summary>
+// The members' rows on their seats and among the spectators, the room's details, and the own buttons.
 public sealed partial class RoomControl
 {
     /// <summary>Makes the row of a member under the container for new rows; a click on it opens the member's popup.</summary>
