@@ -33,4 +33,7 @@ public sealed record GameServerOptions
 
     /// <summary>The clock of every stamp that the server writes.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The source of new accounts' public ids and nicknames; a seeded one makes a run repeatable.</summary>
+    public Random? Random { get; init; }
 }

@@ -6,8 +6,11 @@ namespace Cardshed.GameServer;
 /// Names new accounts: a Korean word and digits, such as "호랑이4821". Each name passes the nickname editor's rules
 /// and the game's forbidden-word test, and is free; the digits grow when short names run out.
 /// </summary>
-internal sealed class NicknameMaker(Func<string, bool> isForbidden)
+/// <param name="random">The source of the names and of new accounts' public ids; a seeded one repeats them.</param>
+internal sealed class NicknameMaker(Func<string, bool> isForbidden, Random? random = null)
 {
+    private readonly Random random = random ?? Random.Shared;
+
     private static readonly string[] Words =
     [
         "호랑이", "고양이", "강아지", "토끼", "다람쥐", "여우", "사자", "펭귄", "부엉이", "거북이",
@@ -27,13 +30,22 @@ internal sealed class NicknameMaker(Func<string, bool> isForbidden)
     public string Make(Func<string, bool> isTaken)
     {
         string[] words = [.. Words];
-        Random.Shared.Shuffle(words);
+        lock (random)
+        {
+            random.Shuffle(words);
+        }
+
         for (int attempt = 0; attempt < MostTries; attempt++)
         {
             int digits = Math.Min(4 + 2 * (attempt / TriesPerLength), 8);
             string word = words[attempt % words.Length];
-            string number = Random.Shared.NextInt64((long)Math.Pow(10, digits))
-                .ToString(new string('0', digits), CultureInfo.InvariantCulture);
+            long drawn;
+            lock (random)
+            {
+                drawn = random.NextInt64((long)Math.Pow(10, digits));
+            }
+
+            string number = drawn.ToString(new string('0', digits), CultureInfo.InvariantCulture);
             string name = word + number;
             if (Nickname.IsWellFormed(name) && !isForbidden(name) && !isTaken(name))
             {
@@ -42,5 +54,20 @@ internal sealed class NicknameMaker(Func<string, bool> isForbidden)
         }
 
         throw new InvalidOperationException("No free nickname could be made: the word test forbade every one tried.");
+    }
+
+    /// <summary>A new account's public id, in the form of a random id.</summary>
+    public string NewPublicId()
+    {
+        var bytes = new byte[16];
+        lock (random)
+        {
+            random.NextBytes(bytes);
+        }
+
+        // The version and variant bits of a random id.
+        bytes[7] = (byte)((bytes[7] & 0x0F) | 0x40);
+        bytes[8] = (byte)((bytes[8] & 0x3F) | 0x80);
+        return new Guid(bytes).ToString();
     }
 }

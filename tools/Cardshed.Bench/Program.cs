@@ -9,6 +9,7 @@ bench.Subcommands.Add(OnlineCommand.Create());
 bench.Subcommands.Add(AccountsCommand.Create());
 bench.Subcommands.Add(LobbyCommand.Create());
 bench.Subcommands.Add(RoomsCommand.Create());
+bench.Subcommands.Add(MonkeyCommand.Create());
 
 var screensDirectory = new Argument<string>("DIR") { Description = "Where the pictures are written." };
 var screenNames = new Argument<string[]>("NAME") { Description = "Only the screens whose names begin so; then no art.", Arity = ArgumentArity.ZeroOrMore };

@@ -29,7 +29,8 @@ internal sealed class ScreenGameServer
     public HttpClient Api { get; }
 
     /// <param name="seed">Writes into the data folder before the server opens it.</param>
-    public static ScreenGameServer Start(string name, TimeProvider? clock = null, Action<string>? seed = null)
+    /// <param name="random">Makes the new accounts' ids and nicknames, for a run that repeats.</param>
+    public static ScreenGameServer Start(string name, TimeProvider? clock = null, Action<string>? seed = null, Random? random = null)
     {
         string folder = Directory.CreateTempSubdirectory($"cardshed-{name}-").FullName;
         seed?.Invoke(folder);
@@ -40,6 +41,7 @@ internal sealed class ScreenGameServer
             ProfileImages = Enum.GetNames<ProfileImageType>(),
             ProfileBackgrounds = Enum.GetNames<ProfileImageBackgroundType>(),
             Clock = clock ?? TimeProvider.System,
+            Random = random,
         }).GetAwaiter().GetResult();
         return new ScreenGameServer(host, folder);
     }

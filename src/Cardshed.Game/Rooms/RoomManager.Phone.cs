@@ -104,10 +104,17 @@ public sealed partial class RoomManager
         LeaveLobbyRoom();
     }
 
+    /// <summary>
+    /// Back to the menu from a room's scene, or from the move to one still loading: a process that ends as it lets
+    /// the phone in sends the move and the end together, and the waiting room would open with nobody behind it.
+    /// </summary>
     private static void ReturnToMainMenu()
     {
         var scenes = App.Current.Scenes;
-        if (scenes.Active is { } active && IsRoomScene(active.Name) && scenes.Pending is null)
+        bool isInRoomScene = scenes.Pending is { } pending
+            ? IsRoomScene(pending.SceneName)
+            : scenes.Active is { } active && IsRoomScene(active.Name);
+        if (isInRoomScene)
         {
             scenes.LoadAsync(MainMenuScene.Name);
         }

@@ -21,6 +21,13 @@ public sealed partial class InitSceneControl : Component
     private Button guestButton = null!;
     private ModalLoading loading = null!;
 
+    /// <summary>
+    /// Set from the moment a road in is taken until it fails back to the choice: the buttons show again between the
+    /// dialog's closing and the menu, and a second sign-in then would leave the profile of one account and the lobby
+    /// of the other.
+    /// </summary>
+    private bool isSigningIn;
+
     /// <summary>Set while this scene waits for its own lobby connection, so that no other ending of one moves it on.</summary>
     private bool isConnecting;
 
@@ -60,6 +67,7 @@ public sealed partial class InitSceneControl : Component
 
         if (DataManager.Auth.AutoLogin)
         {
+            isSigningIn = true;
             OpenDialog("UI_TEXT_LOGIN_GPGS");
             SignInSocial();
         }
@@ -69,6 +77,12 @@ public sealed partial class InitSceneControl : Component
 
     private void SignInSoon(string textKey, Action signIn)
     {
+        if (isSigningIn)
+        {
+            return;
+        }
+
+        isSigningIn = true;
         OpenDialog(textKey);
         Delay(SignInDelay, signIn);
     }
@@ -88,6 +102,7 @@ public sealed partial class InitSceneControl : Component
         }
 
         DataManager.Auth.Logout();
+        isSigningIn = false;
         loading.Close();
         LobbyEntry.Toast("UI_TEXT_LOGIN_SOCIAL_FAILED");
     });

@@ -8,7 +8,7 @@ internal sealed class GameServerContext(GameStore store, GameServerOptions optio
 
     public GameStore Store { get; } = store;
 
-    public NicknameMaker Names { get; } = new(options.IsForbiddenNickname);
+    public NicknameMaker Names { get; } = new(options.IsForbiddenNickname, options.Random);
 
     public string DefaultProfileImage { get; } = options.ProfileImages[0];
 

@@ -19,7 +19,7 @@ internal sealed partial class GameStore
             var ids = new List<string>(accounts.Count);
             foreach (var account in accounts)
             {
-                string publicUUID = Guid.NewGuid().ToString();
+                string publicUUID = names.NewPublicId();
                 string nickname = names.Make(name => IsNicknameTaken(c, name));
                 insert.Parameters["$id"].Value = publicUUID;
                 insert.Parameters["$hash"].Value = PrivateId.Hash(account.PrivateId);

@@ -40,7 +40,7 @@ internal sealed partial class GameStore
                 return (found, false);
             }
 
-            string publicUUID = Guid.NewGuid().ToString();
+            string publicUUID = names.NewPublicId();
             string nickname = names.Make(name => IsNicknameTaken(c, name));
             Execute(c, """
                 INSERT INTO users (public_uuid, private_hash, nickname, nickname_key, social_id, social_nickname, platform,

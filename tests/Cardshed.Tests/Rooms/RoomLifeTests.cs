@@ -26,6 +26,29 @@ public sealed class RoomLifeTests
     }
 
     [Fact]
+    public void A_phone_whose_room_ends_as_it_comes_in_goes_back_to_the_menu_instead_of_an_empty_waiting_room()
+    {
+        // The last member leaves as the newcomer asks to join, or a moment later: when the room's process lets the
+        // newcomer in and ends in the same frame, the move to the waiting room and the end arrive together.
+        for (int step = 0; step < 10; step++)
+        {
+            using var world = new World(seed: step);
+            world.StartLobby();
+            var ann = WaitingRoom.Create(world, "ann");
+            var ben = WaitingRoom.OpenBrowser(world, "ben");
+            WaitingRoom.JoinFrom(world, ben, "Den");
+            world.Run(step * 0.002);
+
+            ann.Click("Leave");
+            world.Run(10);
+
+            Assert.True(
+                ben.Scene == MainMenuScene.Name || WaitingRoom.IsIn(ben),
+                $"{step * 2} ms after the request to join: scene {ben.Scene}, in the lobby's room {ben.Read(() => LobbyClient.Current.CurrentRoom?.Name)}");
+        }
+    }
+
+    [Fact]
     public void The_process_ends_after_its_last_member_leaves_and_the_room_leaves_the_lobbys_list()
     {
         using var world = new World();

@@ -53,6 +53,39 @@ public sealed class SignInRoadTests
     }
 
     [Fact]
+    public async Task A_guest_click_while_the_start_signs_in_by_itself_starts_no_second_sign_in()
+    {
+        await using var server = await TestServer.Start();
+        using var world = new World();
+        world.StartLobby();
+        var files = new MemoryFiles();
+        var first = Starts.Phone(world, new FakeDevices { Files = files }, server.Provide);
+        first.Click(SignInChoices.GameServices);
+        Starts.RunToMenu(world, first);
+        string account = first.Read(() => DataManager.User.PublicUUID);
+        first.Stop();
+
+        // The start signs in with the computer's account at once; the player presses the guest road whenever it shows.
+        var phone = Starts.Phone(world, new FakeDevices { Files = files }, server.Provide);
+        world.RunUntil(
+            () =>
+            {
+                if (phone.Scene == InitScene.Name && phone.FindControl(SignInChoices.Guest) is { } guest)
+                {
+                    phone.Click(guest);
+                }
+
+                return phone.Scene == MainMenuScene.Name;
+            },
+            within: 30);
+        world.Run(5);
+
+        var (own, lobbyId, isGuest) = phone.Read(() =>
+            (DataManager.User.PublicUUID, Cardshed.Net.Lobby.LobbyClient.Current.LocalPlayer.UserId, DataManager.Auth.IsGuest));
+        Assert.Equal((account, account, false), (own, lobbyId, isGuest));
+    }
+
+    [Fact]
     public async Task With_the_game_server_down_a_signed_in_player_plays_on_as_a_temporary_user()
     {
         var server = await TestServer.Start();
