@@ -123,10 +123,19 @@ public sealed partial class MatchHud
 
     /// <summary>Larger than the screen by the same share both ways, so that shaking never shows its edge.</summary>
     private static Node Felt() => new Node(
-        Node.Of(new Image { Sprite = BackgroundArt.Felt }).Margin(-27, -48),
+        Node.Of(new Image { Sprite = TableCloth() }).Margin(-27, -48),
         Node.Of(new Image { Sprite = TableArt.TableSpot }).Size(2.3f * Canvas.UnitsPerWorldUnit).OverTable(0, 0.4f),
         PileSpot(Deck, 0.2f),
         PileSpot(Pay, 0.12f)).Named("Felt");
+
+    /// <summary>The felt, or the carpet or the desk when the player has chosen one of them as the background.</summary>
+    private static Sprite TableCloth()
+    {
+        var chosen = DataManager.User.Inventory?.CurrentBackgroundType ?? BackgroundType.Original;
+        return chosen == BackgroundType.Original
+            ? BackgroundArt.Felt
+            : DataManager.Resource.GetBackgroundSprite(chosen) ?? BackgroundArt.Of(chosen);
+    }
 
     /// <summary>The chat's round button in the bottom right corner, and the ticker of the room's lines beside it.</summary>
     private static Node ChatLayer(ChatPreviewControl ticker) =>
