@@ -139,18 +139,7 @@ internal static class GameScreens
         phone.App.Screen.Size = new Vector2(540, 960);
         using var surface = SKSurface.Create(new SKImageInfo(540, 960));
         using var renderer = new Renderer(phone.App);
-        var times = new List<double>();
-        for (int frame = 0; frame < 200; frame++)
-        {
-            phone.RunFrame();
-            var watch = Stopwatch.StartNew();
-            renderer.Draw(surface.Canvas);
-            surface.Flush();
-            times.Add(watch.Elapsed.TotalMilliseconds);
-        }
-
-        Figures.Print("draw_options_540_median_ms", times.Skip(20).Percentile(50));
-        Figures.Print("draw_options_540_p99_ms", times.Skip(20).Percentile(99));
+        SteadyDrawing.Measure(phone, renderer, surface, "options_540");
     }
 
     private static void Shell(Peer phone, Action<GlobalSceneManager> open) => phone.Do(() => open(GlobalSceneManager.Instance!));

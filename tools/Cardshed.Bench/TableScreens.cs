@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Cardshed.Game;
 using SkiaSharp;
 
@@ -86,18 +85,7 @@ internal static class TableScreens
                 phone.Do(() => hud.medalControl.StartMedalSequence(SeatOf(hud, 2), Rank.First, false, null));
             }
 
-            var times = new List<double>();
-            for (int frame = 0; frame < 200; frame++)
-            {
-                phone.RunFrame();
-                var watch = Stopwatch.StartNew();
-                renderer.Draw(surface.Canvas);
-                surface.Flush();
-                times.Add(watch.Elapsed.TotalMilliseconds);
-            }
-
-            Figures.Print($"draw_{state}_540_median_ms", times.Skip(20).Percentile(50));
-            Figures.Print($"draw_{state}_540_p99_ms", times.Skip(20).Percentile(99));
+            SteadyDrawing.Measure(phone, renderer, surface, $"{state}_540");
         }
     }
 

@@ -35,8 +35,6 @@ public sealed class ScrollView : LayoutGroup
         }
     }
 
-    public bool IsAtEnd => Offset >= range - 1;
-
     internal bool CanScroll => range > 0;
 
     public void ScrollToTop() => JumpTo(0);

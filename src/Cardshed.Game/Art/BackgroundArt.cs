@@ -107,7 +107,7 @@ public static partial class BackgroundArt
         canvas.Box(Whole, 0, SKShader.CreateRadialGradient(
             new SKPoint(Size.X / 2, Size.Y * 0.46f),
             Size.Y * 0.7f,
-            [Color.Hex(0x1E8562), Color.Hex(0x157052), Color.Hex(0x0A3B30)],
+            [Palette.Felt, Color.Hex(0x157052), Palette.FeltDeep],
             [0, 0.45f, 1],
             SKShaderTileMode.Clamp));
 

@@ -16,8 +16,6 @@ public sealed class NetReader(ReadOnlyMemory<byte> message)
 
     public bool ReadBool() => ReadByte() == 1;
 
-    public ushort ReadUShort() => BinaryPrimitives.ReadUInt16LittleEndian(Take(sizeof(ushort)));
-
     public int ReadInt()
     {
         ulong zigZag = 0;

@@ -20,8 +20,6 @@ public sealed class NetWriter
 
     public NetWriter WriteBool(bool value) => WriteByte(value ? (byte)1 : (byte)0);
 
-    public NetWriter WriteUShort(ushort value) => WriteRaw([(byte)value, (byte)(value >> 8)]);
-
     /// <summary>Zig-zag encoded, so that small values of either sign are short, then seven bits to a byte.</summary>
     public NetWriter WriteInt(int value)
     {

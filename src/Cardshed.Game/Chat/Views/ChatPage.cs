@@ -19,9 +19,6 @@ public sealed partial class ChatPage : MenuPage
     /// <summary>The current tab.</summary>
     public ChatType ChatType { get; set; } = ChatType.Global;
 
-    /// <summary>The rows of the mute tab by the muted player's public user id.</summary>
-    public IReadOnlyDictionary<string, MutePlayerView> MutePlayerViews => mutePlayerViews;
-
     public static ChatPage Create()
     {
         var page = new ChatPage();

@@ -20,16 +20,8 @@ public static partial class Ui
             ? Line(Gap, confirm)
             : Line(Gap, Button(out no, cancelKey, static () => { }, Look.Raised).Grow(), confirm);
         modal = new Modal { confirmButton = yes, cancelButton = no };
-        var card = Box(
-            Palette.Panel,
-            Corner,
-            Column(
-                Gap,
-                Text(titleKey, DialogTitleSize, bold: true, align: Align.Center),
-                body,
-                answers.Margin(top: Gap)).Padding(Margin));
         var shown = modal;
-        return Backdrop(modal, card.Margin(Margin, 0).Aligned(Align.Stretch, Align.Center))
+        return Backdrop(modal, AnswerCard(titleKey, body, answers))
             .With(new BackKey(() => (no is null ? (Action)shown.Close : shown.Cancel)()))
             .Named("Dialog");
     }
@@ -62,6 +54,19 @@ public static partial class Ui
             Node.Of(new Image { Color = Palette.Raised, Outline = thickness, CornerRadius = Image.Round }),
             arc).Named("Spinner");
     }
+
+    /// <summary>The panel of a dialog or a prompt, across the screen within its margins: title, content, answers.</summary>
+    private static Node AnswerCard(string titleKey, Node content, Node answers) =>
+        Box(
+            Palette.Panel,
+            Corner,
+            Column(
+                Gap,
+                Text(titleKey, DialogTitleSize, bold: true, align: Align.Center),
+                content,
+                answers.Margin(top: Gap)).Padding(Margin))
+        .Margin(Margin, 0)
+        .Aligned(Align.Stretch, Align.Center);
 
     private static Node Backdrop(Component dialog, Node card) =>
         Node.Of(dialog, new Image { Color = Palette.Night.WithAlpha(0.75f) }).Floating().Blocking().Hidden().Add(card);

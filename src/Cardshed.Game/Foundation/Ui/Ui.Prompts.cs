@@ -14,16 +14,8 @@ public static partial class Ui
             Gap,
             Button(CancelKey, onCancel, Look.Raised).Grow(),
             Button(out confirm, confirmKey, static () => { }, Look.Gold).Grow());
-        var card = Box(
-            Palette.Panel,
-            Corner,
-            Column(
-                Gap,
-                Text(titleKey, DialogTitleSize, bold: true, align: Align.Center),
-                Column(Gap, content),
-                answers.Margin(top: Gap)).Padding(Margin));
         return Node.Of(new Image { Color = Palette.Night.WithAlpha(0.75f) }, new BackKey(onCancel)).Blocking()
-            .Add(card.Margin(Margin, 0).Aligned(Align.Stretch, Align.Center))
+            .Add(AnswerCard(titleKey, Column(Gap, content), answers))
             .Named(titleKey);
     }
 }

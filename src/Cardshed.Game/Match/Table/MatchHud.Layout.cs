@@ -43,12 +43,7 @@ public sealed partial class MatchHud
         var payArea = new TriggerArea(DropZoneSize, PayAreaTag);
         var pay = new Node(Node.Of(payArea).At(DropZoneOffset.X, DropZoneOffset.Y).Named("DropZone")).At(Pay.X, Pay.Y).Named("PayArea");
 
-        // Larger than the screen by the same share both ways, so that shaking never shows its edge.
-        var felt = new Node(
-            Node.Of(new Image { Sprite = BackgroundArt.Felt }).Margin(-27, -48),
-            Node.Of(new Image { Sprite = TableArt.TableSpot }).Size(2.3f * Canvas.UnitsPerWorldUnit).OverTable(0, 0.4f),
-            PileSpot(Deck, 0.2f),
-            PileSpot(Pay, 0.12f)).Named("Felt");
+        var felt = Felt();
 
         var count = Ui.Literal(out var penaltyCount, "0", 56, bold: true);
         var counterContent = Ui.Line(6, Ui.Symbol(Icon.SwordCross, 50), count);
@@ -92,11 +87,7 @@ public sealed partial class MatchHud
         var ticker = chat ? ChatPreviewControl.Create(backdrop: true) : null;
         if (ticker is not null)
         {
-            root.Add(Node.Of(new Canvas(TableLayers.Chat)).Add(Node.Of(new ChatCorner()).Named(nameof(ChatCorner)).Add(
-                ChatButton.Round(PauseSize, Ui.Look.Quiet).Aligned(Align.End, Align.End).Margin(Ui.Margin),
-                ticker.Node.Width(ChatTickerWidth)
-                    .Aligned(Align.End, Align.End)
-                    .Margin(0, 0, Ui.Margin + PauseSize + Ui.Gap, Ui.Margin + 12))));
+            root.Add(ChatLayer(ticker));
         }
 
         return new MatchHud
@@ -130,7 +121,30 @@ public sealed partial class MatchHud
         };
     }
 
-    /// <summary>The faint outline of a card's place on the felt.</summary>
+    /// <summary>Larger than the screen by the same share both ways, so that shaking never shows its edge.</summary>
+    private static Node Felt() => new Node(
+        Node.Of(new Image { Sprite = TableCloth() }).Margin(-27, -48),
+        Node.Of(new Image { Sprite = TableArt.TableSpot }).Size(2.3f * Canvas.UnitsPerWorldUnit).OverTable(0, 0.4f),
+        PileSpot(Deck, 0.2f),
+        PileSpot(Pay, 0.12f)).Named("Felt");
+
+    /// <summary>The felt, or the carpet or the desk when the player has chosen one of them as the background.</summary>
+    private static Sprite TableCloth()
+    {
+        var chosen = DataManager.User.Inventory?.CurrentBackgroundType ?? BackgroundType.Original;
+        return chosen == BackgroundType.Original
+            ? BackgroundArt.Felt
+            : DataManager.Resource.GetBackgroundSprite(chosen) ?? BackgroundArt.Of(chosen);
+    }
+
+    /// <summary>The chat's round button in the bottom right corner, and the ticker of the room's lines beside it.</summary>
+    private static Node ChatLayer(ChatPreviewControl ticker) =>
+        Node.Of(new Canvas(TableLayers.Chat)).Add(Node.Of(new ChatCorner()).Named(nameof(ChatCorner)).Add(
+            ChatButton.Round(PauseSize, Ui.Look.Quiet).Aligned(Align.End, Align.End).Margin(Ui.Margin),
+            ticker.Node.Width(ChatTickerWidth)
+                .Aligned(Align.End, Align.End)
+                .Margin(0, 0, Ui.Margin + PauseSize + Ui.Gap, Ui.Margin + 12)));
+
     /// <summary>
     /// The banner's place across the top of the felt, so that the strip reads as part of the table while a banner
     /// loads or is missing. The cards lie over it; a player who has removed the ads gets the felt back.
@@ -141,6 +155,7 @@ public sealed partial class MatchHud
             .Aligned(Align.Stretch, Align.Start)
             .Named(nameof(AdBackground));
 
+    /// <summary>The faint outline of a card's place on the felt.</summary>
     private static Node PileSpot(Vector2 place, float alpha)
     {
         var size = (CardOnTable * Canvas.UnitsPerWorldUnit) + new Vector2(14);

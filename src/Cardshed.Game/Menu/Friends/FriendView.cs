@@ -44,8 +44,6 @@ public sealed partial class FriendView : ListView
 
     public bool IsNewFriendShown => newFriendImage.IsActiveSelf;
 
-    public bool IsNewRequestShown => newRequestImage.IsActiveSelf;
-
     public bool IsInRoomShown => playContainer.IsActiveSelf;
 
     public bool IsOnlineShown => readyContainer.IsActiveSelf;

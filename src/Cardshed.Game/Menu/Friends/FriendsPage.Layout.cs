@@ -55,14 +55,6 @@ public sealed partial class FriendsPage
 
     public (bool Shown, string Count) ToMeBadge => (notifyImagesToMe[0].IsActiveSelf, notifyTextsToMe[0].Text);
 
-    public DropMenu PendingReceiveMenu => pendingReceiveMenu;
-
-    public DropMenu PendingSendMenu => pendingSendMenu;
-
-    public Node RequestContent => requestContent;
-
-    public bool IsListEmptyShown => listEmptyText.IsActiveSelf;
-
     public bool IsSearchEmptyShown => searchEmptyText.IsActiveSelf;
 
     /// <summary>How far the received requests' badge stands in from the fold's right edge, clear of its arrow.</summary>

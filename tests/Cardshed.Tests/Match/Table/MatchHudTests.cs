@@ -43,6 +43,29 @@ public sealed class MatchHudTests
         Assert.Equal(["Spade", "Diamond", "Clover", "Heart"], new[] { hud.spadeButton, hud.diamondButton, hud.cloverButton, hud.heartButton }.Select(button => button.Node.Name));
     }
 
+    [Theory]
+    [InlineData(BackgroundType.Original)]
+    [InlineData(BackgroundType.Carpet)]
+    [InlineData(BackgroundType.Desk)]
+    public void The_table_lies_on_the_felt_or_on_the_background_that_the_player_chose(BackgroundType chosen)
+    {
+        using var world = new World(seed: 3);
+        var phone = world.StartPhone();
+        phone.Do(() => DataManager.InventoryControl.SetBackgroundType(chosen));
+
+        phone.Do(() =>
+        {
+            GameManagerBase.GameType = GameType.SinglePlayer;
+            App.Current.Scenes.Load(LoadingSceneSinglePlayer.Name);
+        });
+        world.RunUntil(() => phone.Scene == InGameSinglePlayerScene.Name, within: 30);
+
+        var cloth = phone.Read(() => phone.App.Scenes.Active!.Root.SelfAndDescendants().First(node => node.Name == "Felt").GetInChildren<Image>().Sprite);
+        var expected = phone.Read(() => chosen == BackgroundType.Original ? BackgroundArt.Felt : DataManager.Resource.GetBackgroundSprite(chosen));
+        Assert.NotNull(expected);
+        Assert.Same(expected, cloth);
+    }
+
     [Fact]
     public void A_card_dropped_anywhere_near_the_open_pile_lands_in_the_pay_area_but_one_on_the_deck_does_not()
     {
