@@ -101,27 +101,9 @@ public sealed partial class PublishTests : IDisposable
         Assert.True(publish.ExitCode == 0, $"dotnet publish failed:\n{output.Result}{error.Result}");
     }
 
-    /// <summary>Steps the App with the real time that passes until the look gives something.</summary>
-    private static T Step<T>(App app, Func<T?> look) where T : class
-    {
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        T? found = null;
-        Assert.True(
-            SpinWait.SpinUntil(
-                () =>
-                {
-                    double now = clock.Elapsed.TotalSeconds;
-                    app.Step(now - last);
-                    last = now;
-                    return (found = look()) is not null;
-                },
-                Patience),
-            "Not within the patience.");
-        return found!;
-    }
+    private static T Step<T>(App app, Func<T?> look) where T : class => RealTime.Step(app, Patience, look);
 
-    private static void Step(App app, Func<bool> condition) => Step(app, () => condition() ? "" : null);
+    private static void Step(App app, Func<bool> condition) => RealTime.Step(app, Patience, condition);
 
     [GeneratedRegex(@"Started a room process on [0-9.]+:\d+ \(process (\d+)\)")]
     private static partial Regex StartedLine();

@@ -187,19 +187,7 @@ public sealed partial class RoomProcessTests : IDisposable
             first();
         }
 
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        Assert.True(
-            SpinWait.SpinUntil(
-                () =>
-                {
-                    double now = clock.Elapsed.TotalSeconds;
-                    app.Step(now - last);
-                    last = now;
-                    return condition();
-                },
-                Patience),
-            "Not within the patience.");
+        RealTime.Step(app, Patience, condition);
     }
 
     /// <summary>The process id of the servers' nth room process, from their log.</summary>

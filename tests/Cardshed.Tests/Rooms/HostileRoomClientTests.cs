@@ -81,9 +81,7 @@ public sealed class HostileRoomClientTests
         var lobby = world.StartLobby();
         var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
         var process = WaitingRoom.Process(lobby);
-        ben.Click("Ready");
-        world.RunUntil(() => ben.Sees("Cancel ready"), within: 1);
-        ann.Click("Start");
+        WaitingRoom.Start(world, ann, ben);
         world.RunUntil(() => new[] { ann, ben, cat }.All(phone => phone.Scene == InGameMultiPlayerScene.Name), within: 3);
         world.Run(0.5);
         Assert.Equal(2, process.Read(() => RoomManager.Instance!.PlayerControlByConnections.Count));

@@ -34,6 +34,14 @@ internal static class WaitingRoom
     public static (Peer Ann, Peer Ben, Peer Cat) TwoSeatsAndASpectator(World world) =>
         (Create(world, "ann", form: phone => Seats(phone, 2)), Join(world, "ben"), Join(world, "cat"));
 
+    /// <summary>The seated member says it is ready, and the master starts the match.</summary>
+    public static void Start(World world, Peer master, Peer seated)
+    {
+        seated.Click("Ready");
+        world.RunUntil(() => seated.Sees("Cancel ready"), within: 1);
+        master.Click("Start");
+    }
+
     /// <summary>A new phone that joins the room by its name and waits in it.</summary>
     public static Peer Join(World world, string name, string roomName = "Den", string? password = null)
     {

@@ -13,9 +13,7 @@ public sealed class OnlineEndTests
         var lobby = world.StartLobby();
         var (ann, ben, cat) = Rooms.WaitingRoom.TwoSeatsAndASpectator(world);
         var process = Rooms.WaitingRoom.Process(lobby);
-        ben.Click("Ready");
-        world.RunUntil(() => ben.Sees("Cancel ready"), within: 1);
-        ann.Click("Start");
+        Rooms.WaitingRoom.Start(world, ann, ben);
         world.RunUntil(() => Manager(process)?.IsInitSequenceEnd == true && process.Read(() => Manager(process)!.IsTimerTicking), within: 30);
         world.Run(0.5);
         string current = process.Read(() => Manager(process)!.GetCurrentPlayer().Nickname);

@@ -252,9 +252,7 @@ public sealed class OnlineMatchTests
         var ann = Rooms.WaitingRoom.Create(world, "ann");
         var ben = Rooms.WaitingRoom.Join(world, "ben");
         var process = Rooms.WaitingRoom.Process(lobby);
-        ben.Click("Ready");
-        world.RunUntil(() => ben.Sees("Cancel ready"), within: 1);
-        ann.Click("Start");
+        Rooms.WaitingRoom.Start(world, ann, ben);
         world.RunUntil(() => Manager(process)?.IsInitSequenceEnd == true && process.Read(() => Manager(process)!.IsTimerTicking), within: 30);
         world.Run(0.5);
         return (process, ann, ben);
