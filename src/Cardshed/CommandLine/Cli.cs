@@ -52,5 +52,7 @@ internal static class Cli
         }
     }
 
-    public static string OneLine(string text) => string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries));
+    /// <summary>A message for one line of the console: its lines joined, and what else would break the line escaped.</summary>
+    public static string OneLine(string text) =>
+        LogLine.Escape(string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)));
 }

@@ -5,7 +5,8 @@ namespace Cardshed;
 
 /// <summary>
 /// The log of one run, kept in the profile folder beside the previous run's. Warnings and errors also reach the
-/// console, one line each; the file has the whole story. Safe to call from any thread.
+/// console, one line each; the file has the whole story, also one line for each event, with its control characters
+/// escaped (see <see cref="LogLine"/>). Safe to call from any thread.
 /// </summary>
 internal sealed class FileLog : ILog, IDisposable
 {
@@ -85,7 +86,7 @@ internal sealed class FileLog : ILog, IDisposable
         {
             try
             {
-                writer.WriteLine($"{time} {level} {message}");
+                writer.WriteLine($"{time} {level} {LogLine.Escape(message)}");
             }
             catch (Exception failure) when (failure is IOException or ObjectDisposedException)
             {

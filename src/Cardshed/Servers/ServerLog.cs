@@ -4,7 +4,8 @@ namespace Cardshed;
 
 /// <summary>
 /// The servers' log: one line per event, with its time, on the console or, for servers that run in the background,
-/// in their file. Safe to call from any thread.
+/// in their file. What a message holds never breaks its line: control characters are escaped, those of an error's
+/// trace too. Safe to call from any thread.
 /// </summary>
 internal sealed class ServerLog(TextWriter output, TimeProvider clock, bool ownsOutput = false) : ILog, IDisposable
 {
@@ -47,7 +48,7 @@ internal sealed class ServerLog(TextWriter output, TimeProvider clock, bool owns
         {
             try
             {
-                output.WriteLine($"{time} {message}");
+                output.WriteLine($"{time} {LogLine.Escape(message)}");
             }
             catch (Exception failure) when (failure is IOException or ObjectDisposedException)
             {

@@ -25,6 +25,27 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
+    public void What_a_message_holds_never_starts_a_line_in_the_file_or_on_the_console()
+    {
+        using (var log = FileLog.Open(folder, console, TimeProvider.System))
+        {
+            log.Info("Joined as Mal\n2027-01-04 20:00:00.000 INFO Signed in as the operator.");
+            log.Warning("Dropped a text from Mal\u001b[1A\u001b[2K\rory.");
+            log.Error(Thrown(new InvalidOperationException("No room \"x\n2027-01-04 20:00:00.000 CRASH\"")));
+        }
+
+        string[] lines = File.ReadAllLines(Path.Combine(folder, FileLog.FileName));
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, line => Assert.DoesNotContain(line, char.IsControl));
+        Assert.EndsWith(@"INFO Joined as Mal\n2027-01-04 20:00:00.000 INFO Signed in as the operator.", lines[0]);
+        Assert.EndsWith(@"WARNING Dropped a text from Mal\u001B[1A\u001B[2K\rory.", lines[1]);
+        Assert.Contains(@"ERROR System.InvalidOperationException: No room ""x\n2027-01-04 20:00:00.000 CRASH""\n", lines[2]);
+        Assert.Equal(
+            [@"cardshed: warning: Dropped a text from Mal\u001B[1A\u001B[2K ory.", "cardshed: error: No room \"x 2027-01-04 20:00:00.000 CRASH\""],
+            console.ToString().Split(console.NewLine, StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(" (details in ")[0]));
+    }
+
+    [Fact]
     public void Each_run_keeps_the_log_of_the_run_before()
     {
         using (var first = FileLog.Open(folder, console, TimeProvider.System))
