@@ -46,6 +46,9 @@ internal sealed class LobbyConnection(ILink link, double openedAt)
     /// <summary>The roster's count as of this client's last answer about the online list; 0 before the first.</summary>
     public long KnownRevision { get; set; }
 
+    /// <summary>What the link has sent that could not be read.</summary>
+    public UnreadableMessages Unreadable { get; } = new();
+
     /// <summary>Who the connection is, for the lobby's log.</summary>
     public string Name => IsInstance ? $"the process of {ServedRoom?.LogName ?? "a closed room"}"
         : IsPlayer ? $"{UserId} ({Nickname})" : "a new connection";

@@ -181,7 +181,7 @@ public sealed partial class LobbyServer : IDisposable
         }
         catch (MalformedMessageException failure)
         {
-            log.Warning($"Dropped a message from {sender.Name}: {failure.Message}");
+            sender.Unreadable.Drop(log, sender.Name, failure.Message, app.Time.RealNow);
         }
     }
 
@@ -217,6 +217,7 @@ public sealed partial class LobbyServer : IDisposable
 
     private void Forget(LobbyConnection connection)
     {
+        connection.Unreadable.Close(log, connection.Name, app.Time.RealNow);
         connections.Remove(connection.Link);
         if (connection.IsInstance && connection.ServedRoom is { } served)
         {

@@ -41,6 +41,9 @@ public sealed class NetConnection
 
     internal Queue<string> Moves => moves;
 
+    /// <summary>On the server, what the phone has sent that could not be read.</summary>
+    internal UnreadableMessages Unreadable { get; } = new();
+
     /// <summary>On the server, whether the phone is in the scene, on its way to it, or has been told to move there next.</summary>
     public bool Visits(string sceneName) =>
         loadedScenes.Contains(sceneName) || Destination?.Name == sceneName || moves.Contains(sceneName);

@@ -190,6 +190,7 @@ public sealed partial class NetServer : IDisposable
 
     private void End(NetConnection connection)
     {
+        connection.Unreadable.Close(app.Log, $"{connection}", app.Time.RealNow);
         links.Remove(connection.Link!);
         connections.Remove(connection);
         connection.IsStopped = true;
@@ -234,7 +235,7 @@ public sealed partial class NetServer : IDisposable
         }
         catch (MalformedMessageException failure)
         {
-            app.Log.Warning($"Dropped a message from {sender}: {failure.Message}");
+            sender.Unreadable.Drop(app.Log, $"{sender}", failure.Message, app.Time.RealNow);
         }
     }
 
