@@ -138,7 +138,7 @@ public sealed partial class LobbyClient
                     PropertiesChanged.Raise();
                     break;
                 case (ClientState.Connected, LobbyOp.Text):
-                    MessageReceived.Raise(new LobbyMessage(reader.ReadString(), reader.ReadString()));
+                    MessageReceived.Raise(new LobbyMessage(reader.ReadString(), Nickname: reader.ReadString(), Text: reader.ReadString()));
                     break;
                 case (ClientState.Connected, LobbyOp.TextSent):
                     Answered(reader.ReadInt(), LobbyError.None);
