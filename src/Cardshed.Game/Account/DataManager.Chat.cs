@@ -22,8 +22,12 @@ public sealed partial class DataManager
     public static void LogChatMessage(ChatLog chatLog) =>
         Post(DEFINES.API.LOG_CHAT_MESSAGE, [("chatLog", chatLog.ToJson())], Nothing, static (_, _) => { });
 
-    /// <summary>Reports the line of a bubble, with the own player as the reporter and now as the time of the report.</summary>
-    public static void ReportChatMessage(ChatBubble chatBubble) =>
+    /// <summary>
+    /// Reports the line of a bubble, with the own player as the reporter and now as the time of the report.
+    /// <paramref name="done"/> learns whether the game server kept it, so that the reporter is not told of a report
+    /// that went nowhere; without a manager nothing is sent and it is never called.
+    /// </summary>
+    public static void ReportChatMessage(ChatBubble chatBubble, Action<bool> done) =>
         Post(
             DEFINES.API.REPORT_CHAT_MESSAGE,
             [
@@ -33,5 +37,5 @@ public sealed partial class DataManager
                 ("reportDate", ChatInfo.DateNow),
             ],
             Nothing,
-            static (_, _) => { });
+            (isKept, _) => done(isKept));
 }

@@ -44,7 +44,10 @@ public sealed partial class DataManager
     private static ChatInfo? ChatLineIn(string text) =>
         Message.Read(text) is { messageType: MessageType.ChatOp } message ? ChatInfo.Read(message.data) : null;
 
-    /// <summary>A body that names another sender than the one the lobby vouches for is ignored, as is a text that is no envelope.</summary>
+    /// <summary>
+    /// A body that names another sender than the one the lobby vouches for is ignored, as is a text that is no envelope.
+    /// A chat line must also go under the nickname that the lobby gave with it, which is the sender's as it stood then.
+    /// </summary>
     private static void OnMessageReceived(LobbyMessage received)
     {
         if (Message.Read(received.Text) is not { } message)
@@ -57,11 +60,14 @@ public sealed partial class DataManager
             case MessageType.FriendOp when message.DeserailizeData<FriendOpMessage>() is { } operation && operation.uuid == received.UserId:
                 Friends.OnFriendOpMessageReceived(operation);
                 break;
-            case MessageType.ChatOp when ChatInfo.Read(message.data) is { } line && line.senderUUID == received.UserId && IsLobbyLine(line):
+            case MessageType.ChatOp when ChatInfo.Read(message.data) is { } line && IsFromSender(line, received) && IsLobbyLine(line):
                 ChatManager.OnMessageReceived(line);
                 break;
         }
     }
+
+    private static bool IsFromSender(ChatInfo line, LobbyMessage received) =>
+        line.senderUUID == received.UserId && line.senderNickname == received.Nickname;
 
     /// <summary>
     /// The lobby carries players' global lines, and direct ones to the own player: room lines come through the room,

@@ -10,6 +10,12 @@ namespace Cardshed.Game;
 /// </summary>
 public record struct ChatInfo()
 {
+    /// <summary>
+    /// The longest text, in UTF-16 units, that the chat's field takes. Lines come in only as long, so that each one
+    /// can be reported whatever script it is written in.
+    /// </summary>
+    public const int MessageLength = 100;
+
     public ChatType chatType { get; set; }
 
     public ChatMessageType chatMessageType { get; set; }
@@ -34,9 +40,10 @@ public record struct ChatInfo()
     /// <summary>The shared clock's present in the form that lines carry.</summary>
     public static string DateNow => Stamp.Now.ToString("s", CultureInfo.InvariantCulture);
 
-    /// <summary>A line that a player may send: one with a text, to be shown under its sender.</summary>
+    /// <summary>A line that a player may send: one with a text that the chat's field could hold, to be shown under its sender.</summary>
     [JsonIgnore]
-    public readonly bool IsPlayerLine => chatMessageType == ChatMessageType.Chat && !string.IsNullOrEmpty(message);
+    public readonly bool IsPlayerLine =>
+        chatMessageType == ChatMessageType.Chat && !string.IsNullOrEmpty(message) && message.Length <= MessageLength;
 
     public readonly string ToJson() => RecordJson.Write(this);
 

@@ -228,14 +228,26 @@ public sealed partial class ChatManager : MonoSingleton<ChatManager>
         chatInfoPage.ClosePage();
     }
 
+    /// <summary>The bubble shows its report only once the game server has kept it; a refused one may be tried again.</summary>
     private void OnReportChatButtonClicked()
     {
         if (selectedChatBubble is { } bubble)
         {
-            DataManager.ReportChatMessage(bubble);
-            PopupManager.CreateMessage(LocalizeManager.LocalizeByKey("UI_TEXT_CHAT_REPORT_COMPLETE"), 1);
-            bubble.IsReported = true;
-            bubble.SetTextColor(GetColor(ColorType.Error));
+            DataManager.ReportChatMessage(bubble, isKept =>
+            {
+                if (!isKept)
+                {
+                    PopupManager.CreateMessage(LocalizeManager.LocalizeByKey("UI_TEXT_ERROR"), 1);
+                    return;
+                }
+
+                PopupManager.CreateMessage(LocalizeManager.LocalizeByKey("UI_TEXT_CHAT_REPORT_COMPLETE"), 1);
+                if (!bubble.IsDestroyed)
+                {
+                    bubble.IsReported = true;
+                    bubble.SetTextColor(GetColor(ColorType.Error));
+                }
+            });
         }
 
         chatInfoPage.ClosePage();

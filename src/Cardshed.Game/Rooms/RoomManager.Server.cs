@@ -289,16 +289,21 @@ public sealed partial class RoomManager
 
     /// <summary>
     /// Hands a member's room line to every phone in the room, unchanged, the sender's too. A line must name its sending
-    /// member as its sender, and be a player's line: anything else is dropped without a word.
+    /// member as its sender, by id and by the name that the room shows, and be a player's line: anything else is
+    /// dropped without a word.
     /// </summary>
     private void RpcRequestSendChatMessage(NetConnection sender, string json)
     {
         if (json.Length <= MaxChatJsonLength
             && roomPlayerByConnections.GetValueOrDefault(sender.Id) is { } member
             && ChatInfo.Read(json) is { chatType: ChatType.Room, IsPlayerLine: true } line
-            && line.senderUUID == member.uuid.Value)
+            && line.senderUUID == member.uuid.Value
+            && line.senderNickname == ChatName(member))
         {
             SendToObservers(calls[nameof(RpcOnChatMessageRecieved)], args => args.WriteString(json).Write<int[]?>(null));
         }
     }
+
+    /// <summary>The name that a member's room lines go under: a spectator's says that they watch.</summary>
+    private static string ChatName(RoomPlayer member) => member.nickname.Value + (member.isObserver.Value ? ChatManager.ObserverMark : "");
 }

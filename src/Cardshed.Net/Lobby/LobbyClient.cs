@@ -138,7 +138,8 @@ public sealed partial class LobbyClient
                     PropertiesChanged.Raise();
                     break;
                 case (ClientState.Connected, LobbyOp.Text):
-                    MessageReceived.Raise(new LobbyMessage(reader.ReadString(), reader.ReadString()));
+                    // The nickname comes before the text, and arguments are read in the order written.
+                    MessageReceived.Raise(new LobbyMessage(reader.ReadString(), Nickname: reader.ReadString(), Text: reader.ReadString()));
                     break;
                 case (ClientState.Connected, LobbyOp.TextSent):
                     Answered(reader.ReadInt(), LobbyError.None);

@@ -43,7 +43,7 @@ internal enum LobbyOp : byte
     /// <summary>Client: a number of the sender's choosing, the addressee (empty for everyone) and the text.</summary>
     SendText = 32,
 
-    /// <summary>Lobby: the sender, as the lobby knows them, and the text.</summary>
+    /// <summary>Lobby: the sender, as the lobby knows them (user id and nickname), and the text.</summary>
     Text = 33,
 
     /// <summary>Lobby: the text with this number has been handed on.</summary>

@@ -4,7 +4,7 @@ namespace Cardshed.Net.Lobby;
 internal static class LobbyProtocol
 {
     /// <summary>Raised whenever a message changes its form. A client and a lobby of different versions never talk.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     public static NetWriter Start(LobbyOp op) => new NetWriter().WriteByte((byte)op);
 

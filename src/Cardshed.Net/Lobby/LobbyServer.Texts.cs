@@ -4,7 +4,7 @@ public sealed partial class LobbyServer
 {
     /// <summary>
     /// Hands a text on to its addressee, or with an empty one to everyone, the sender included. The sender is the
-    /// lobby's to name: a client has no say in it.
+    /// lobby's to name, by user id and by nickname as they stand now: a client has no say in it.
     /// </summary>
     private void HandOn(LobbyConnection sender, int number, string addressee, string text)
     {
@@ -14,7 +14,7 @@ public sealed partial class LobbyServer
             return;
         }
 
-        var message = LobbyProtocol.Start(LobbyOp.Text).WriteString(sender.UserId).WriteString(text);
+        var message = LobbyProtocol.Start(LobbyOp.Text).WriteString(sender.UserId).WriteString(sender.Nickname).WriteString(text);
         if (addressee.Length == 0)
         {
             foreach (var player in roster.Players)

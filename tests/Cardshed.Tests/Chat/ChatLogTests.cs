@@ -1,5 +1,7 @@
 using Cardshed.Tests.GameServer;
+using Cardshed.Tests.Net.Lobby;
 using Microsoft.Data.Sqlite;
+using static Cardshed.Tests.Chat.Channels;
 
 namespace Cardshed.Tests.Chat;
 
@@ -32,6 +34,46 @@ public sealed class ChatLogTests
                 $"2|just you|{ann.Id}|{ann.Nickname}|{ben.Id}|{ben.Nickname}",
             ],
             Logs(server).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public async Task The_longest_lines_the_field_takes_in_any_script_are_reported_and_a_report_the_game_server_refuses_is_not_told_as_made()
+    {
+        await using var server = await TestServer.Start();
+        using var world = new World();
+        var chatters = Chatter.InLobby(world, server, 2);
+        var (ann, ben) = (chatters[0], chatters[1]);
+        var mallory = LobbyUser.Connected(world, "mallory-id");
+        string hangul = new('한', ChatInfo.MessageLength);
+        string emoji = string.Concat(Enumerable.Repeat("😀", ChatInfo.MessageLength / 2));
+
+        ann.Do(chat => chat.SendGlobalMessage(hangul));
+        ann.Do(chat => chat.SendGlobalMessage(emoji));
+        world.RunUntil(() => Lines(ben.Peer, ChatType.Global).Length == 2, within: 2);
+
+        // A line that the field could hold, with a date that no phone writes, many times longer once the report
+        // writes it out with escapes.
+        mallory.Send("", $$$"""{"messageType":0,"data":{"chatType":0,"message":"hi","date":"{{{new string('가', 2000)}}}","senderUUID":"mallory-id","senderNickname":"Mallory-id"}}""");
+        world.RunUntil(() => Lines(ben.Peer, ChatType.Global).Length == 3, within: 2);
+
+        var bubbles = ben.Peer.Read(() => ChatManager.Instance!.chatPage.globalChatContainer.chatMessages.SelectMany(group => group.chatBubbles).ToArray());
+        string[] toasts = [.. bubbles.Select(bubble =>
+        {
+            ben.Do(chat =>
+            {
+                chat.OpenChatPage();
+                chat.OnChatBubbleClicked(bubble);
+            });
+            ben.Peer.Click("UI_TEXT_CHAT_REPORT");
+            world.RunUntil(() => Chats.Toasts(ben.Peer).Length > 0, within: 5);
+            string toast = Chats.Toasts(ben.Peer).Single();
+            world.RunUntil(() => Chats.Toasts(ben.Peer).Length == 0, within: 3);
+            return toast;
+        })];
+
+        Assert.Equal(["The line has been reported.", "The line has been reported.", "Something went wrong. Please try again."], toasts);
+        Assert.Equal([true, true, false], ben.Peer.Read(() => bubbles.Select(bubble => bubble.IsReported).ToArray()));
+        Assert.Equal([$"{ben.Id}|{ann.Id}|{hangul}", $"{ben.Id}|{ann.Id}|{emoji}"], Reports(server));
     }
 
     /// <summary>The reports in order: reporter, the reported line's sender, its text.</summary>

@@ -1,3 +1,5 @@
+using System.Net;
+using Cardshed.Tests.Account;
 using Cardshed.Tests.Rooms;
 
 namespace Cardshed.Tests.Chat;
@@ -110,10 +112,18 @@ public sealed class ChatPageTests
     }
 
     [Fact]
-    public void The_action_sheet_mutes_a_sender_and_reports_a_line_once()
+    public void The_action_sheet_mutes_a_sender_and_reports_a_line_once_the_game_server_has_kept_it()
     {
         using var world = new World();
-        var phone = world.StartPhone();
+        bool keepsReports = false;
+        var profile = ScriptedServer.WithProfile("me", "Mia").Answer;
+        var server = new ScriptedServer
+        {
+            Answer = path => path.EndsWith("/chat/report", StringComparison.Ordinal)
+                ? (HttpStatusCode.OK, $$"""{"isSuccess":{{(keepsReports ? "true" : "false")}}}""")
+                : profile(path),
+        };
+        var phone = world.StartPhone(devices: server.Devices());
         Chats.Receive(phone, Chats.Line("spam"));
         Chats.Open(phone);
         var group = phone.Read(() => Chats.Page(phone).globalChatContainer.chatMessages.Single());
@@ -125,8 +135,18 @@ public sealed class ChatPageTests
         Assert.Equal(["Ann"], phone.Read(() => ChatManager.Instance!.MutePlayers.Values.Select(muted => muted.nickname).ToArray()));
         Assert.False(phone.Read(() => ChatManager.Instance!.chatInfoPage.Node.IsActive));
 
+        var color = phone.Read(() => bubble.text.Color);
         phone.Click(phone.Read(() => bubble.Node.FindAll<Button>().Single()));
         phone.Click("Report this line");
+        world.RunUntil(() => Chats.Toasts(phone).Length > 0, within: 2);
+        Assert.Equal(["Something went wrong. Please try again."], Chats.Toasts(phone));
+        Assert.Equal((false, color), phone.Read(() => (bubble.IsReported, bubble.text.Color)));
+        world.RunUntil(() => Chats.Toasts(phone).Length == 0, within: 3);
+
+        keepsReports = true;
+        phone.Click(phone.Read(() => bubble.Node.FindAll<Button>().Single()));
+        phone.Click("Report this line");
+        world.RunUntil(() => Chats.Toasts(phone).Length > 0, within: 2);
         Assert.Equal(["The line has been reported."], Chats.Toasts(phone));
         Assert.Equal((true, Palette.Red), phone.Read(() => (bubble.IsReported, bubble.text.Color)));
         phone.Click(phone.Read(() => bubble.Node.FindAll<Button>().Single()));

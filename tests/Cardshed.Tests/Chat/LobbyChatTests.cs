@@ -31,11 +31,17 @@ public sealed class LobbyChatTests
         world.StartLobby();
         var ann = InLobby(world, "ann");
         var ben = InLobby(world, "ben");
-        var mallory = LobbyUser.Connected(world, "mallory-id");
-        ChatInfo Line(ChatType type, string message, string sender = "mallory-id", ChatMessageType kind = ChatMessageType.Chat, string receiver = "") =>
-            new() { chatType = type, chatMessageType = kind, message = message, senderUUID = sender, senderNickname = "Mallory", receiverUUID = receiver, date = "2030-01-01T10:00:00" };
+        var mallory = new LobbyUser(world, "mallory-id", "Mallory");
+        mallory.Connect();
+        world.RunUntil(() => mallory.Client.IsConnected, within: 1);
+        ChatInfo Line(ChatType type, string message, string sender = "mallory-id", ChatMessageType kind = ChatMessageType.Chat, string receiver = "", string nickname = "Mallory") =>
+            new() { chatType = type, chatMessageType = kind, message = message, senderUUID = sender, senderNickname = nickname, receiverUUID = receiver, date = "2030-01-01T10:00:00" };
+        string longest = new('한', ChatInfo.MessageLength);
 
         mallory.Send("", Envelope(Line(ChatType.Global, "I am Ann", sender: Id(ann))));
+        mallory.Send("", Envelope(Line(ChatType.Global, "my id, her name", nickname: Nickname(ann))));
+        mallory.Send(Id(ben), Envelope(Line(ChatType.Dm, "my id, her name, to Ben", receiver: Id(ben), nickname: Nickname(ann))));
+        mallory.Send("", Envelope(Line(ChatType.Global, longest + "!")));
         mallory.Send("", Envelope(Line(ChatType.Global, "notice", kind: ChatMessageType.Notify)));
         mallory.Send("", Envelope(Line(ChatType.Global, "")));
         mallory.Send("", Envelope(Line(ChatType.Room, "into every room")));
@@ -47,18 +53,40 @@ public sealed class LobbyChatTests
             mallory.Send("", text);
         }
 
+        mallory.Send("", Envelope(Line(ChatType.Global, longest)));
         mallory.Send("", Envelope(Line(ChatType.Global, "last, and real")));
-        world.RunUntil(() => Lines(ann, ChatType.Global).Length > 0, within: 2);
+        world.RunUntil(() => Lines(ann, ChatType.Global).Length > 1, within: 2);
         world.Run(0.5);
 
-        Assert.Equal(["Mallory: last, and real"], Lines(ann, ChatType.Global));
-        Assert.Equal(["Mallory: last, and real"], Lines(ben, ChatType.Global));
+        Assert.Equal([$"Mallory: {longest}", "Mallory: last, and real"], Lines(ann, ChatType.Global));
+        Assert.Equal([$"Mallory: {longest}", "Mallory: last, and real"], Lines(ben, ChatType.Global));
         Assert.Empty(Lines(ann, ChatType.Room));
         Assert.Empty(phone(ann).DmListViews);
         Assert.Equal(["Mallory: to Ben, sent to all"], Conversation(ben, "mallory-id"));
-        Assert.Equal((1, 1, 0, 0), Unread(ann));
+        Assert.Equal((2, 2, 0, 0), Unread(ann));
 
         DmContainer phone(Peer peer) => peer.Read(() => ChatManager.Instance!.chatPage.dmChatContainer);
+    }
+
+    [Fact]
+    public void A_line_sent_just_after_a_change_of_nickname_goes_under_the_new_one()
+    {
+        using var world = new World();
+        world.StartLobby();
+        var ann = InLobby(world, "ann");
+        var ben = InLobby(world, "ben");
+
+        // As the nickname page does once the game server has taken the name, with a line sent in the same breath.
+        ann.Do(() =>
+        {
+            DataManager.User.Nickname = "Annie";
+            LobbyClient.Current.SetNickname("Annie");
+            ChatManager.Instance!.SendGlobalMessage("new name");
+        });
+        world.RunUntil(() => Lines(ben, ChatType.Global).Length == 1 && Lines(ann, ChatType.Global).Length == 1, within: 2);
+
+        Assert.Equal(["Annie: new name"], Lines(ben, ChatType.Global));
+        Assert.Equal(["Annie: new name"], Lines(ann, ChatType.Global));
     }
 
     [Fact]

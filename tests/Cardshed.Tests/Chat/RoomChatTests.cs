@@ -25,25 +25,34 @@ public sealed class RoomChatTests
     }
 
     [Fact]
-    public void The_server_hands_on_only_a_members_own_room_lines()
+    public void The_server_hands_on_only_a_members_own_room_lines_under_the_name_the_room_shows_and_as_long_as_the_field_takes()
     {
         using var world = new World();
         world.StartLobby();
         var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
         var own = Line(ben, "mine");
-        var manager = ben.Read(() => RoomManager.Instance!);
+        var watching = Line(cat, "watching") with { senderNickname = Nickname(cat) + ChatManager.ObserverMark };
+        string longest = new('한', ChatInfo.MessageLength);
 
-        void Send(ChatInfo line) => WaitingRoom.Forge(ben, manager, "RpcRequestSendChatMessage", args => args.WriteString(line.ToJson()));
-        Send(own with { senderUUID = Id(ann), senderNickname = Nickname(ann), message = "I am Ann" });
-        Send(own with { chatMessageType = ChatMessageType.Notify, message = "a notice" });
-        Send(own with { message = "" });
-        Send(own with { chatType = ChatType.Global, message = "global" });
-        WaitingRoom.Forge(ben, manager, "RpcRequestSendChatMessage", args => args.WriteString("not json"));
-        Send(own);
-        world.RunUntil(() => Lines(ann, ChatType.Room).Length > 0, within: 2);
+        void Send(Peer phone, ChatInfo line) =>
+            WaitingRoom.Forge(phone, phone.Read(() => RoomManager.Instance!), "RpcRequestSendChatMessage", args => args.WriteString(line.ToJson()));
+        Send(ben, own with { senderUUID = Id(ann), senderNickname = Nickname(ann), message = "I am Ann" });
+        Send(ben, own with { senderNickname = Nickname(ann), message = "my id, her name" });
+        Send(ben, own with { senderNickname = Nickname(ben) + ChatManager.ObserverMark, message = "a seated spectator" });
+        Send(cat, watching with { senderNickname = Nickname(cat), message = "a spectator unmarked" });
+        Send(ben, own with { chatMessageType = ChatMessageType.Notify, message = "a notice" });
+        Send(ben, own with { message = "" });
+        Send(ben, own with { message = longest + "!" });
+        Send(ben, own with { chatType = ChatType.Global, message = "global" });
+        WaitingRoom.Forge(ben, ben.Read(() => RoomManager.Instance!), "RpcRequestSendChatMessage", args => args.WriteString("not json"));
+        Send(ben, own);
+        Send(cat, watching);
+        Send(ben, own with { message = longest });
+        world.RunUntil(() => Lines(ann, ChatType.Room).Length > 2, within: 2);
         world.Run(0.5);
 
-        Assert.All(new[] { ann, ben, cat }, phone => Assert.Equal([$"{Nickname(ben)}: mine"], Lines(phone, ChatType.Room)));
+        string[] expected = [$"{Nickname(ben)}: mine", $"{Nickname(cat)}(관전자): watching", $"{Nickname(ben)}: {longest}"];
+        Assert.All(new[] { ann, ben, cat }, phone => Assert.Equal(expected, Lines(phone, ChatType.Room)));
     }
 
     [Fact]

@@ -2,8 +2,6 @@ namespace Cardshed.Game;
 
 public sealed partial class ChatPage
 {
-    private const int InputLimit = 100;
-
     private Node tabsNode = null!;
     private LocalizedText placeholderText = null!;
     private Node emptyMuteText = null!;
@@ -145,7 +143,7 @@ public sealed partial class ChatPage
 
     private Node Input()
     {
-        var field = Ui.TextInput(out var typed, out var hint, PlaceholderKey, InputLimit);
+        var field = Ui.TextInput(out var typed, out var hint, PlaceholderKey, ChatInfo.MessageLength);
         field.Style = field.Style with { Width = null, Grow = 1 };
         inputBox = field.Get<Image>();
         (inputField, placeHolderText) = (typed, hint);

@@ -79,13 +79,17 @@ public sealed class LobbyTextTests
         using var world = new World();
         var lobby = world.StartLobby();
         var (ann, ben, cat) = Three(world);
+        var nicknames = new List<string>();
+        ben.Client.MessageReceived.Add(message => nicknames.Add(message.Nickname));
+        ann.Send("ben", "as Ann");
         ann.Peer.Do(() => ann.Client.SetNickname("Cat"));
 
-        world.Network.Inject(ann.Peer, lobby.Port, LobbyProtocol.Start(LobbyOp.Text).WriteString("cat").WriteString("forged").Written);
+        world.Network.Inject(ann.Peer, lobby.Port, LobbyProtocol.Start(LobbyOp.Text).WriteString("cat").WriteString("Cat").WriteString("forged").Written);
         ann.Send("ben", "true");
         world.Run(0.5);
 
-        Assert.Equal(["from ann: true"], ben.Heard);
+        Assert.Equal(["from ann: as Ann", "from ann: true"], ben.Heard);
+        Assert.Equal(["Ann", "Cat"], nicknames);
         Assert.Empty(cat.Heard);
         Assert.Contains("Dropped a message from ann (Cat): A client does not send messages of kind Text.", lobby.Log);
     }
