@@ -30,6 +30,9 @@ public sealed partial class DataManager
         /// <summary>A friendship ended, by either side.</summary>
         public static readonly AppEvent<string> onFriendRemoved = new();
 
+        // A friends fetch is asked for in this frame: see CheckWithServer.
+        private static readonly AppLocal<bool> isCheckDue = new();
+
         private static global::Cardshed.Game.Friends Lists => User.Friends!;
 
         private static FriendsChecked Seen => User.FriendsChecked!;
@@ -106,13 +109,10 @@ public sealed partial class DataManager
             string sender = message.uuid;
             switch (message.friendOp)
             {
-                case FriendOp.OnAddFriendRequested:
-                    WithUserInfo(sender, user =>
-                    {
-                        Lists.AddFriendPendingToMe(user);
-                        Seen.AddFriendPendingToMe(user.PublicUUID);
-                        onAddFriendRequestedToMe.Raise(sender);
-                    });
+                // The game server takes no request between players who already have a friendship or a request
+                // either way, so such a sender can only be repeating itself.
+                case FriendOp.OnAddFriendRequested when Lists.RelationOf(sender) == FriendRelation.None:
+                    CheckWithServer();
                     break;
                 case FriendOp.OnCancelAddFriendRequested:
                     Lists.RemoveFriendPendingToMe(sender);
@@ -120,15 +120,10 @@ public sealed partial class DataManager
                     onAddFriendToMeCanceled.Raise(sender);
                     break;
 
-                // Only an answer to a request that this player sent makes a friend.
+                // Only an answer to a request that this player sent can make a friend, and only the game server
+                // can tell whether it did.
                 case FriendOp.OnFriendRequestAccpeted when Lists.IsFriendPendingToOthers(sender):
-                    Lists.RemoveFriendPendingToOthers(sender);
-                    WithUserInfo(sender, user =>
-                    {
-                        Lists.AddFriend(user);
-                        Seen.AddFriend(user.PublicUUID);
-                        onFriendRequestAccepted.Raise(sender);
-                    });
+                    CheckWithServer();
                     break;
                 case FriendOp.OnFriendRequestDenied:
                     Lists.RemoveFriendPendingToOthers(sender);
@@ -157,16 +152,51 @@ public sealed partial class DataManager
                 callback?.Invoke(isDone, target);
             });
 
-        private static void WithUserInfo(string publicUUID, Action<User> then) => Profile.FetchUserInfo(publicUUID, (isFetched, user) =>
+        /// <summary>
+        /// A request or an acceptance that another player tells of is shown only once the game server lists it. The
+        /// texts of one frame share one friends fetch, which cancels any other in flight, so a flood of them costs
+        /// one request a frame. Whatever the fetch newly lists is told as it would have been one by one, and marked
+        /// as not yet seen; a failure is nobody's doing here, so it shows nothing.
+        /// </summary>
+        private static void CheckWithServer()
         {
-            if (isFetched)
+            if (!Profile.IsUserDataLoaded || isCheckDue.Value)
             {
-                then(user!);
+                return;
             }
-            else
+
+            isCheckDue.Value = true;
+            App.Current.Post(static () =>
             {
-                Profile.Toast("UI_TEXT_ERROR_FRIENDS_FETCH_FAILED");
-            }
-        });
+                isCheckDue.Value = false;
+                if (!Profile.IsUserDataLoaded)
+                {
+                    return;
+                }
+
+                Profile.FetchFriends((isDone, news) =>
+                {
+                    foreach (string friend in news.Friends)
+                    {
+                        if (Seen.IsFriendListChecked(friend))
+                        {
+                            Seen.AddFriend(friend);
+                        }
+
+                        onFriendRequestAccepted.Raise(friend);
+                    }
+
+                    foreach (string asker in news.ToMe)
+                    {
+                        if (Seen.IsFriendPendingToMeChecked(asker))
+                        {
+                            Seen.AddFriendPendingToMe(asker);
+                        }
+
+                        onAddFriendRequestedToMe.Raise(asker);
+                    }
+                });
+            });
+        }
     }
 }

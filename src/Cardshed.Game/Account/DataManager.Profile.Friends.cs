@@ -10,7 +10,12 @@ public sealed partial class DataManager
         /// The own friends and the requests both ways, in place of the lists held so far. New entries are marked as
         /// not yet seen. A new fetch cancels the one in flight, whose callback never comes.
         /// </summary>
-        public static void FetchFriends(Action<bool>? callback = null)
+        public static void FetchFriends(Action<bool>? callback = null) =>
+            FetchFriends(callback is null ? null : (isDone, _) => callback(isDone));
+
+        /// <inheritdoc cref="FetchFriends(Action{bool}?)"/>
+        /// <param name="callback">Also given the ids that the reply made friends or received requests and were not so before.</param>
+        internal static void FetchFriends(Action<bool, (string[] Friends, string[] ToMe)>? callback)
         {
             runningFriendsFetch.Value?.Cancel();
             Request? request = null;
@@ -31,22 +36,20 @@ public sealed partial class DataManager
                         runningFriendsFetch.Value = null;
                     }
 
-                    if (isDone)
-                    {
-                        Merge(lists.Friends, lists.ToMe, lists.ToOthers);
-                    }
-
-                    callback?.Invoke(isDone);
+                    var news = isDone ? Merge(lists.Friends, lists.ToMe, lists.ToOthers) : ([], []);
+                    callback?.Invoke(isDone, news);
                 });
             runningFriendsFetch.Value = request;
         }
 
         /// <summary>The first entry of an id wins. Flags of requests that are gone are dropped; a friend's stay.</summary>
-        private static void Merge(User[] friends, User[] toMe, User[] toOthers)
+        private static (string[] Friends, string[] ToMe) Merge(User[] friends, User[] toMe, User[] toOthers)
         {
             var own = User;
             var lists = own.Friends!;
             var seen = own.FriendsChecked!;
+            string[] newFriends = [.. friends.Select(static user => user.PublicUUID).Distinct().Where(id => !lists.IsFriend(id))];
+            string[] newToMe = [.. toMe.Select(static user => user.PublicUUID).Distinct().Where(id => !lists.IsFriendPendingToMe(id))];
             lists.FriendList.Clear();
             foreach (var friend in friends)
             {
@@ -77,6 +80,8 @@ public sealed partial class DataManager
             {
                 seen.RemoveFriendPendingToMe(gone);
             }
+
+            return (newFriends, newToMe);
         }
     }
 }

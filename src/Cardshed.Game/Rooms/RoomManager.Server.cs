@@ -235,6 +235,14 @@ public sealed partial class RoomManager
         }
 
         bool isObserver = ShouldObserve();
+        if (isObserver && !RoomProperties.CanObserve(Lobby.Room.Properties))
+        {
+            // The browser refuses such a join, but a list that is a moment old lets two phones in for the last seat.
+            Lobby.Kick(clientId, LocalizeManager.LocalizeByKey(IsGameStart ? "UI_TEXT_ROOM_JOIN_SPECTATING_DISALLOWED" : "UI_TEXT_ROOM_JOIN_FULL"));
+            server.Close(sender);
+            return;
+        }
+
         var networkObject = NetworkTemplates.Instantiate(RoomPlayer.TemplateName);
         var member = networkObject.Node.Get<RoomPlayer>();
         member.Init(clientId, uuid, nickname, isMaster: clientId == Lobby.Room.MasterId, isObserver);

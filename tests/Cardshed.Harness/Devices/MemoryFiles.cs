@@ -14,7 +14,11 @@ public sealed class MemoryFiles : IFileStore
         }
 
         Texts[name] = text;
+        Writes++;
     }
+
+    /// <summary>How many writes have succeeded, for telling how often a phone rewrites its files.</summary>
+    public int Writes { get; private set; }
 
     /// <summary>Makes every write fail, as on a full disk.</summary>
     public bool CannotWrite { get; set; }

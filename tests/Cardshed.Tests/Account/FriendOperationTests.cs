@@ -1,3 +1,4 @@
+using System.Net;
 using Cardshed.Tests.Account.SignIn;
 using Cardshed.Tests.GameServer;
 using Cardshed.Tests.Net.Lobby;
@@ -76,7 +77,6 @@ public sealed class FriendOperationTests
         ann.Heard.Clear();
         ben.Heard.Clear();
 
-        static string Op(int op, string uuid) => $$$"""{"messageType":1,"data":{"friendOp":{{{op}}},"uuid":"{{{uuid}}}"}}""";
         mallory.Send(ann.Id, Op(2, ben.Id));
         mallory.Send(ben.Id, Op(1, ann.Id));
         mallory.Send(ann.Id, Op(2, account.PublicId));
@@ -93,6 +93,88 @@ public sealed class FriendOperationTests
         Assert.Equal(("", ben.Id), ann.Lists);
         Assert.Equal((ann.Id, ""), ben.Lists);
         Assert.Empty(ann.Friends);
+    }
+
+    [Fact]
+    public void A_flood_of_requests_that_the_game_server_does_not_hold_costs_one_fetch_writes_nothing_and_shows_no_toast()
+    {
+        var server = ScriptedServer.WithProfile("me", "Mia");
+        using var world = new World();
+        world.StartLobby();
+        var files = new MemoryFiles();
+        var phone = world.StartPhone(devices: server.Devices(files));
+        var nobody = new LobbyUser(world, "no-account", "Nobody");
+        nobody.Connect();
+        world.RunUntil(() => nobody.Client.IsConnected, within: 1);
+        int Fetches() => server.Requests.Count(static request => request.Path.Contains("fetchFriends", StringComparison.Ordinal));
+        var answer = server.Answer;
+
+        foreach (bool isFetched in new[] { true, false })
+        {
+            server.Answer = path => isFetched || !path.Contains("fetchFriends", StringComparison.Ordinal) ? answer(path) : (HttpStatusCode.OK, """{"isSuccess":false}""");
+            int fetches = Fetches();
+            int writes = files.Writes;
+            for (int i = 0; i < 500; i++)
+            {
+                nobody.Send("", Op(0, "no-account"));
+            }
+
+            world.Run(2);
+            Assert.Equal(1, Fetches() - fetches);
+            Assert.Equal(writes, files.Writes);
+            Assert.Empty(Starts.Toasts(phone));
+            Assert.Empty(phone.Read(() => DataManager.User.Friends!.FriendPendingToMe));
+        }
+    }
+
+    [Fact]
+    public async Task Requests_and_acceptances_are_shown_only_once_the_game_server_holds_them()
+    {
+        await using var server = await TestServer.Start();
+        using var world = new World();
+        world.StartLobby();
+        var ann = new Player(world, server);
+        var ben = new Player(world, server);
+        var eve = await server.SignIn();
+        var lobbyEve = new LobbyUser(world, eve.PublicId, "Eve");
+        lobbyEve.Connect();
+        world.RunUntil(() => lobbyEve.Client.IsConnected, within: 1);
+
+        lobbyEve.Send("", Op(0, eve.PublicId));
+        lobbyEve.Send(ann.Id, Op(2, eve.PublicId));
+        world.Run(2);
+        Assert.Empty(ann.Heard);
+        Assert.Empty(ben.Heard);
+        Assert.Equal(("", ""), ann.Lists);
+        Assert.Equal(("", ""), ben.Lists);
+
+        // Once the game server holds it, the same text shows the request at once, once however often it comes, as not yet seen.
+        await GameServer.Friends.Request(server, "add", eve.PublicId, ben.Id);
+        for (int i = 0; i < 100; i++)
+        {
+            lobbyEve.Send(ben.Id, Op(0, eve.PublicId));
+        }
+
+        world.RunUntil(() => ben.Heard.Count > 0, within: 5);
+        world.Run(1);
+        Assert.Equal([$"requested by {eve.PublicId}"], ben.Heard);
+        Assert.Equal((eve.PublicId, ""), ben.Lists);
+        Assert.False(ben.Read(() => DataManager.User.FriendsChecked!.IsFriendPendingToMeChecked(eve.PublicId)));
+
+        // An acceptance of a request that was sent, before the game server has made the friendship, and after.
+        ann.Do(() => DataManager.Friends.AddFriendRequest(eve.PublicId, ann.Answer));
+        world.RunUntil(() => ann.Heard.Count == 2, within: 5);
+        lobbyEve.Send(ann.Id, Op(2, eve.PublicId));
+        world.Run(2);
+        Assert.Equal(("", eve.PublicId), ann.Lists);
+        Assert.Empty(ann.Friends);
+
+        await GameServer.Friends.Request(server, "accept", eve.PublicId, ann.Id);
+        lobbyEve.Send(ann.Id, Op(2, eve.PublicId));
+        world.RunUntil(() => ann.Heard.Count == 3, within: 5);
+        Assert.Equal($"accepted {eve.PublicId}", ann.Heard[^1]);
+        Assert.Equal((eve.PublicId, ""), (ann.Friends, ann.Lists.ToOthers));
+        Assert.False(ann.Read(() => DataManager.User.FriendsChecked!.IsFriendListChecked(eve.PublicId)));
     }
 
     [Fact]
@@ -135,6 +217,9 @@ public sealed class FriendOperationTests
         Assert.Equal(ann.Id, again.Lists.ToMe);
         Assert.False(again.Read(() => DataManager.User.FriendsChecked!.IsFriendPendingToMeChecked(ann.Id)));
     }
+
+    /// <summary>A friend operation's text as a phone sends it.</summary>
+    private static string Op(int op, string uuid) => $$$"""{"messageType":1,"data":{"friendOp":{{{op}}},"uuid":"{{{uuid}}}"}}""";
 
     /// <summary>A phone signed in with its own computer's account, in the menu, which writes down the friend events.</summary>
     private sealed class Player

@@ -26,6 +26,54 @@ public sealed class RoomLifeTests
     }
 
     [Fact]
+    public void A_room_without_spectators_sends_away_whoever_would_have_to_watch_with_the_browsers_text()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = WaitingRoom.Create(world, "ann", form: static phone =>
+        {
+            WaitingRoom.Seats(phone, 2);
+            WaitingRoom.NoSpectators(phone);
+        });
+        var process = WaitingRoom.Process(lobby);
+        int Members() => process.Read(() => LobbyInstance.Current.Room!.Members.Count);
+
+        // Two phones join from lists that both still show the last seat free.
+        var ben = WaitingRoom.OpenBrowser(world, "ben");
+        var cat = WaitingRoom.OpenBrowser(world, "cat");
+        WaitingRoom.JoinFrom(world, ben, "Den");
+        WaitingRoom.JoinFrom(world, cat, "Den");
+        world.RunUntil(() => WaitingRoom.Toasts(ben).Concat(WaitingRoom.Toasts(cat)).Contains("Every seat in this room is taken."), within: 10);
+        var (seated, away) = WaitingRoom.Toasts(cat).Contains("Every seat in this room is taken.") ? (ben, cat) : (cat, ben);
+        world.RunUntil(() => WaitingRoom.IsIn(seated) && away.Scene == MainMenuScene.Name, within: 5);
+        world.Run(1);
+        Assert.Equal(["Every seat in this room is taken."], WaitingRoom.Toasts(away));
+
+        Assert.False(seated.Read(() => RoomManager.Instance!.LocalRoomPlayer!.isObserver.Value));
+        Assert.False(away.Read(() => LobbyClient.Current.IsInRoom));
+        Assert.Equal(("2", "0"), (WaitingRoom.Properties(process)["pc"], WaitingRoom.Properties(process)["oc"]));
+        Assert.Equal(2, Members());
+        Assert.Equal(2, ann.Read(() => WaitingRoom.Control(ann).RoomPlayerListViews.Count));
+
+        // The master's settings are taken as before: nobody watches.
+        ann.Click("Settings");
+        ann.Click(ann.Read(() => ann.Get<RoomCreator>().Node.SelfAndDescendants()
+            .First(node => node.Name == "Players").SelfAndDescendants().First(node => node.Name == "Increase")));
+        ann.Click("Complete");
+        world.RunUntil(() => WaitingRoom.Properties(process)["mp"] == "3", within: 1);
+
+        // While a match runs, a join that passes the browser by is sent away as the browser would have refused it.
+        WaitingRoom.Start(world, ann, seated);
+        world.RunUntil(() => process.Read(() => RoomManager.Instance!.IsGameStart.Value), within: 5);
+        var dan = WaitingRoom.OpenBrowser(world, "dan");
+        dan.Do(() => dan.Get<MultiPlayPage>().TryJoinRoom("Den", byPass: true, "", openPassword: false, openObserve: false));
+        world.RunUntil(() => WaitingRoom.Toasts(dan).Contains("This room does not allow spectators."), within: 10);
+        world.RunUntil(() => dan.Scene == MainMenuScene.Name && !dan.Read(() => LobbyClient.Current.IsInRoom), within: 5);
+        world.RunUntil(() => Members() == 2, within: 2);
+        Assert.Equal(("2", "0"), (WaitingRoom.Properties(process)["pc"], WaitingRoom.Properties(process)["oc"]));
+    }
+
+    [Fact]
     public void A_phone_whose_room_ends_as_it_comes_in_goes_back_to_the_menu_instead_of_an_empty_waiting_room()
     {
         // The last member leaves as the newcomer asks to join, or a moment later: when the room's process lets the

@@ -2,6 +2,7 @@ using Cardshed.Tests.Account;
 using Cardshed.Tests.Account.SignIn;
 using Cardshed.Tests.Chat;
 using Cardshed.Tests.GameServer;
+using Cardshed.Tests.Net.Lobby;
 using static Cardshed.Tests.Menu.Friends.FriendsPages;
 
 namespace Cardshed.Tests.Menu.Friends;
@@ -90,6 +91,35 @@ public sealed class FriendsPageTests
         world.RunUntil(() => phone.Read(() => page.ListMenuText) == "Online 2 / Friends 2", within: 5);
 
         Assert.Equal(cid.Nickname, Nicknames(phone, page.FriendList)[^1]);
+    }
+
+    [Fact]
+    public async Task A_request_shows_at_once_on_the_open_request_view_with_its_badge_and_a_planted_one_never_does()
+    {
+        await using var server = await TestServer.Start();
+        using var world = new World();
+        var chatters = Chatter.InLobby(world, server, 2);
+        var (ann, cid) = (chatters[0], chatters[1]);
+        var phone = ann.Peer;
+        var page = Open(phone);
+        phone.Click("Requests");
+        Assert.Equal("Received requests (0)", phone.Read(() => page.PendingReceiveMenuText));
+
+        // A player of the game server's who asked it nothing tells every phone in the lobby that it did.
+        var account = await server.SignIn();
+        var planter = new LobbyUser(world, account.PublicId, "Planter");
+        planter.Connect();
+        world.RunUntil(() => planter.Client.IsConnected, within: 1);
+        planter.Send("", $$$"""{"messageType":1,"data":{"friendOp":0,"uuid":"{{{account.PublicId}}}"}}""");
+        world.Run(2);
+        Assert.Equal(("Received requests (0)", (false, "0")), phone.Read(() => (page.PendingReceiveMenuText, page.ToMeBadge)));
+        Assert.Empty(phone.Read(() => page.FriendPendingList));
+
+        cid.Peer.Do(() => DataManager.Friends.AddFriendRequest(ann.Id));
+        world.RunUntil(() => phone.Read(() => page.PendingReceiveMenuText) == "Received requests (1)", within: 5);
+        Assert.Equal((true, "1"), phone.Read(() => page.ToMeBadge));
+        Assert.Equal([cid.Id], phone.Read(() => page.FriendPendingList.Select(static row => row.PublicUUID).ToArray()));
+        Assert.Empty(Starts.Toasts(phone));
     }
 
     [Fact]
