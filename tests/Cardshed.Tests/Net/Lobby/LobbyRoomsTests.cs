@@ -170,6 +170,27 @@ public sealed partial class LobbyRoomsTests
     }
 
     [Fact]
+    public void A_creator_who_sends_more_keys_than_a_room_holds_cannot_crowd_out_the_lobbys_own()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben) = (LobbyUser.Connected(world, "ann"), LobbyUser.Connected(world, "ben"));
+        var crowd = Enumerable.Range(0, 40).ToDictionary(i => $"k{i:00}", _ => "x");
+        crowd["pc"] = "9";
+        crowd["mp"] = "3";
+
+        Assert.Equal("created Den", ann.CreateRoom("Den", properties: crowd));
+        var process = RoomProcess.Last(lobby);
+        world.RunUntil(() => process.Instance.IsRegistered, within: 1);
+
+        var kept = process.Room.Properties;
+        Assert.Equal(LobbyLimits.RoomProperties, kept.Count);
+        Assert.Equal(("0", "0", "false", "3"), (kept["pc"], kept["oc"], kept["p"], kept["mp"]));
+        ben.FetchRooms();
+        Assert.Equal(("0", "3"), (ben.Client.Rooms.Single().Properties["pc"], ben.Client.Rooms.Single().Properties["mp"]));
+    }
+
+    [Fact]
     public void When_the_master_leaves_the_longest_standing_member_takes_over_and_everyone_hears_it()
     {
         using var world = new World();
