@@ -36,4 +36,10 @@ public sealed record LobbyServerOptions
     /// </summary>
     public IReadOnlyDictionary<string, (int Least, int Most)> RoomNumberRanges { get; init; } =
         new Dictionary<string, (int Least, int Most)>(StringComparer.Ordinal) { ["mp"] = (2, 5) };
+
+    /// <summary>
+    /// The room property by which the process says that the room is busy, as while a match runs: while it reads true
+    /// in any letter case, the master's changes to the room's properties are refused, and only the process writes them.
+    /// </summary>
+    public string BusyRoomKey { get; init; } = "p";
 }
