@@ -156,7 +156,8 @@ public sealed partial class RoomManager : NetworkBehaviour
             isRuleHeld = false;
         }
 
-        // The seats and the flag decide whether the rule text is read at all, so a change of either is one of the rules.
+        // The rules are read from their text, the flag that the room plays its own and the seats; and a match's start
+        // or end takes them or lets them go.
         if (properties.ContainsKey(DEFINES.ROOM.PROPERTIES_RULE)
             || properties.ContainsKey(DEFINES.ROOM.PROPERTIES_IS_CUSTOM_RULE)
             || properties.ContainsKey(DEFINES.ROOM.PROPERTIES_MAX_PLAYER)
