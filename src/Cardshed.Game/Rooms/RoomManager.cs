@@ -31,6 +31,12 @@ public sealed partial class RoomManager : NetworkBehaviour
     private readonly Dictionary<int, RoomPlayer> roomPlayerByConnections = [];
     private readonly Dictionary<int, PlayerControl> playerControlByConnections = [];
     private bool isFirstPlayerJoined;
+
+    /// <summary>
+    /// The room reads as playing, and the house rules in force are those that its match started with. Every peer
+    /// hears the lobby's changes in the same order, so all of them hold the same set, whatever arrives meanwhile.
+    /// </summary>
+    private bool isRuleHeld;
     private int playerCount;
     private int observerCount;
 
@@ -68,13 +74,19 @@ public sealed partial class RoomManager : NetworkBehaviour
     /// <summary>The lobby's record of this room: the joined one on a phone, the registered one on the room's process.</summary>
     private static LobbyRoom? KitRoom => App.Current.IsHeadless ? LobbyInstance.Current.Room : LobbyClient.Current.CurrentRoom;
 
-    /// <summary>Sets the house rules in force from the room's properties. Without a room it does nothing.</summary>
+    /// <summary>
+    /// Sets the house rules in force from the room's properties. Without a room it does nothing, and while the room's
+    /// match runs the rules stay those that it started with.
+    /// </summary>
     public static void InitRoomProperties()
     {
-        if (KitRoom is { } room)
+        if (KitRoom is not { } room || Instance is { isRuleHeld: true })
         {
-            Rule.Value = RoomProperties.ReadRule(room.Properties);
+            return;
         }
+
+        Rule.Value = RoomProperties.ReadRule(room.Properties);
+        Instance?.isRuleHeld = RoomProperties.IsPlaying(room.Properties);
     }
 
     /// <summary>Takes in a member that has started on this side.</summary>
@@ -114,8 +126,8 @@ public sealed partial class RoomManager : NetworkBehaviour
         }
 
         GameManagerBase.GameType = GameType.MultiPlayer;
-        InitRoomProperties();
         instance.Value = this;
+        InitRoomProperties();
         if (App.IsHeadless)
         {
             WakeOnServer();
@@ -138,7 +150,18 @@ public sealed partial class RoomManager : NetworkBehaviour
 
     private void OnRoomCustomPropertiesUpdated(IReadOnlyDictionary<string, string> properties)
     {
-        if (properties.ContainsKey(DEFINES.ROOM.PROPERTIES_RULE))
+        if (properties.ContainsKey(DEFINES.ROOM.PROPERTIES_IS_PLAYING) && !RoomProperties.IsPlaying(KitRoom?.Properties ?? properties))
+        {
+            // The match is over: the room's present settings apply again.
+            isRuleHeld = false;
+        }
+
+        // The rules are read from their text, the flag that the room plays its own and the seats; and a match's start
+        // or end takes them or lets them go.
+        if (properties.ContainsKey(DEFINES.ROOM.PROPERTIES_RULE)
+            || properties.ContainsKey(DEFINES.ROOM.PROPERTIES_IS_CUSTOM_RULE)
+            || properties.ContainsKey(DEFINES.ROOM.PROPERTIES_MAX_PLAYER)
+            || properties.ContainsKey(DEFINES.ROOM.PROPERTIES_IS_PLAYING))
         {
             InitRoomProperties();
         }

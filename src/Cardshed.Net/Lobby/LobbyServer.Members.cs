@@ -128,7 +128,9 @@ public sealed partial class LobbyServer
         {
             case LobbyOp.SetRoomProperties:
                 var changes = reader.ReadProperties();
-                Answer(sender, op, !mayChange ? Refusal(room) : AreAllowed(changes, sender.IsInstance) ? SetRoomProperties(room!, changes) : LobbyError.NotAllowed);
+                Answer(sender, op, !mayChange ? Refusal(room)
+                    : (sender.IsInstance || !IsBusy(room!)) && AreAllowed(changes, sender.IsInstance) ? SetRoomProperties(room!, changes)
+                    : LobbyError.NotAllowed);
                 break;
             case LobbyOp.SetRoomPassword:
                 string password = reader.ReadString();
@@ -225,6 +227,10 @@ public sealed partial class LobbyServer
         member.Properties = LobbyLimits.Apply(member.Properties, changes);
         roster.Changed(member);
     }
+
+    /// <summary>What the room plays by stays as it is while the process says the room is busy.</summary>
+    private bool IsBusy(LobbyServerRoom room) =>
+        string.Equals(room.Properties.GetValueOrDefault(Options.BusyRoomKey), "true", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Keys that only the process writes are refused to anyone else, and ranged numbers must be in range.</summary>
     private bool AreAllowed(List<KeyValuePair<string, string>> changes, bool mayWriteProcessKeys) => changes.TrueForAll(change =>

@@ -18,7 +18,7 @@ public sealed partial class LobbyServer
     {
         var error = creator.Room is not null || creator.Creating is not null ? LobbyError.AlreadyInRoom
             : !LobbyLimits.Fits(name, LobbyLimits.RoomNameLength) || password.Length > LobbyLimits.PasswordLength
-                || !AreAllowed(properties, mayWriteProcessKeys: true) ? LobbyError.InvalidRequest
+                || !AreAllowed(properties, mayWriteProcessKeys: true) || !HasRangedKeys(properties) ? LobbyError.InvalidRequest
             : rooms.ContainsKey(name) ? LobbyError.RoomNameTaken
             : Options.Spawner is null ? LobbyError.RoomNotRegistered
             : FreeRoomPort() is null ? LobbyError.NoRoomPort
@@ -37,9 +37,7 @@ public sealed partial class LobbyServer
         {
             room = new LobbyServerRoom(lastRoomNumber + 1, name, password, port, app.NewId(), app.Time.RealNow)
             {
-                // The counts and the playing flag are the process's to write; a new room starts empty and waiting.
-                Properties = LobbyLimits.Apply(
-                    new Dictionary<string, string>(), [.. properties, .. Options.InitialRoomProperties], LobbyLimits.RoomProperties, LobbyLimits.RoomPropertyValueLength),
+                Properties = NewRoomProperties(properties),
                 VisibleKeys = [.. visibleKeys.Distinct(StringComparer.Ordinal)],
                 MasterId = creator.ClientId,
                 Creator = creator,
@@ -65,6 +63,27 @@ public sealed partial class LobbyServer
         log.Info($"Started the process of {room.LogName} for {creator.Name}.");
         Send(creator, LobbyProtocol.Start(LobbyOp.RoomSpawned));
     }
+
+    /// <summary>
+    /// What a new room holds. The lobby's own keys take their places first, so that however many keys a creator sends,
+    /// the cap drops the creator's and never the counts, the playing flag or the seats; the counts and the playing flag
+    /// are the process's to write, and a new room starts empty and waiting.
+    /// </summary>
+    private Dictionary<string, string> NewRoomProperties(List<KeyValuePair<string, string>> properties) =>
+        LobbyLimits.Apply(
+            new Dictionary<string, string>(),
+            [
+                .. Options.InitialRoomProperties,
+                .. properties.Where(property => Options.RoomNumberRanges.ContainsKey(property.Key)),
+                .. properties.Where(property =>
+                    !Options.InitialRoomProperties.ContainsKey(property.Key) && !Options.RoomNumberRanges.ContainsKey(property.Key)),
+            ],
+            LobbyLimits.RoomProperties,
+            LobbyLimits.RoomPropertyValueLength);
+
+    /// <summary>A room is made with every ranged number: a room without its seats would read as having none.</summary>
+    private bool HasRangedKeys(List<KeyValuePair<string, string>> properties) =>
+        Options.RoomNumberRanges.Keys.All(key => properties.Exists(property => property.Key == key));
 
     /// <summary>The first port of the range that no room has, or null when every one is taken.</summary>
     private int? FreeRoomPort() => FreeRoomPorts().Cast<int?>().FirstOrDefault();

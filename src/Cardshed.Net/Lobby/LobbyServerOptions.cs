@@ -30,7 +30,16 @@ public sealed record LobbyServerOptions
     public IReadOnlyDictionary<string, string> InitialRoomProperties { get; init; } =
         new Dictionary<string, string>(StringComparer.Ordinal) { ["pc"] = "0", ["oc"] = "0", ["p"] = "false" };
 
-    /// <summary>Room properties that must hold a whole number in a range, whoever writes them: the seats of a room.</summary>
+    /// <summary>
+    /// Room properties that must hold a whole number in a range, whoever writes them, and that every room is created
+    /// with: the seats of a room.
+    /// </summary>
     public IReadOnlyDictionary<string, (int Least, int Most)> RoomNumberRanges { get; init; } =
         new Dictionary<string, (int Least, int Most)>(StringComparer.Ordinal) { ["mp"] = (2, 5) };
+
+    /// <summary>
+    /// The room property by which the process says that the room is busy, as while a match runs: while it reads true
+    /// in any letter case, the master's changes to the room's properties are refused, and only the process writes them.
+    /// </summary>
+    public string BusyRoomKey { get; init; } = "p";
 }

@@ -107,6 +107,66 @@ public sealed class HostileRoomClientTests
         Assert.Equal(2, process.Read(() => RoomManager.Instance!.PlayerControlByConnections.Count));
     }
 
+    [Fact]
+    public void A_master_cannot_change_a_running_match_whose_rules_hold_on_every_peer_until_it_ends()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
+        var process = WaitingRoom.Process(lobby);
+        WaitingRoom.Start(world, ann, ben);
+        world.RunUntil(() => new[] { ann, ben, cat }.All(phone => phone.Scene == InGameMultiPlayerScene.Name), within: 3);
+        world.Run(0.5);
+        string started = new Rule().Serialize();
+        var changed = new Rule { IsEdited = true, BankruptCardCount = 6 };
+
+        // Ann's lobby client sends the master's settings in the middle of the match, as the real one never would.
+        ann.Do(() => LobbyClient.Current.SetRoomProperties(RoomProperties.ForSettings(5, canObserve: true, changed)));
+        world.Run(1);
+        Assert.Equal(("2", "false", ""), (WaitingRoom.Properties(process)["mp"], WaitingRoom.Properties(process)["cr"], WaitingRoom.Properties(process)["r"]));
+        Assert.All(new[] { process, ann, ben, cat }, peer => Assert.Equal(started, peer.Read(() => Rule.Value.Serialize())));
+
+        // Not even what reaches every peer through the lobby changes the match; once it is over, the room's settings apply.
+        process.Do(() => LobbyInstance.Current.SetRoomProperties(RoomProperties.ForSettings(5, canObserve: true, changed)));
+        world.Run(1);
+        Assert.All(new[] { process, ann, ben, cat }, peer => Assert.Equal(started, peer.Read(() => Rule.Value.Serialize())));
+        ben.Do(() => RoomManager.Instance!.LeaveRoom());
+        world.RunUntil(() => WaitingRoom.Properties(process)["p"] == "False", within: 5);
+        world.Run(0.5);
+        Assert.All(new[] { process, ann, cat }, peer => Assert.Equal(changed.Serialize(), peer.Read(() => Rule.Value.Serialize())));
+    }
+
+    [Fact]
+    public void A_master_back_early_from_a_match_is_told_that_the_settings_wait_for_its_end()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
+        var process = WaitingRoom.Process(lobby);
+        WaitingRoom.Start(world, ann, ben);
+        world.RunUntil(() => ann.Scene == InGameMultiPlayerScene.Name, within: 3);
+        world.Run(0.5);
+        ann.Do(() => RoomManager.Instance!.RequestMoveScene(NetClient.Running!.Connection!, RoomScene.Name));
+        world.RunUntil(() => WaitingRoom.IsIn(ann), within: 3);
+        var before = WaitingRoom.Properties(process);
+        const string Refused = "A match is on: the settings can change once it ends.";
+
+        ann.Click("Settings");
+        ann.Click("PasswordSwitch");
+        WaitingRoom.Fill(ann, "Password", "4242");
+        ann.Click("Complete");
+        world.RunUntil(() => WaitingRoom.Toasts(ann).Contains(Refused), within: 1);
+        world.Run(1);
+        Assert.Equal(before, WaitingRoom.Properties(process));
+        Assert.False(process.Read(() => LobbyInstance.Current.Room!.HasPassword));
+
+        // Settings that reach the lobby all the same, as when they leave just as the match starts, come back refused.
+        world.RunUntil(() => !WaitingRoom.Toasts(ann).Contains(Refused), within: 2);
+        ann.Do(() => LobbyClient.Current.SetRoomProperties(RoomProperties.ForSettings(2, canObserve: true, new Rule())));
+        world.RunUntil(() => WaitingRoom.Toasts(ann).Contains(Refused), within: 1);
+        Assert.Equal(before, WaitingRoom.Properties(process));
+    }
+
     /// <summary>What the room server holds that a request could change.</summary>
     private static string Snapshot(Peer process) => process.Read(() =>
     {

@@ -93,6 +93,15 @@ public sealed partial class RoomControl
         lobby.SetRoomProperties(changes);
     }
 
+    /// <summary>Settings that went out just as a match started come back refused: the master is told why.</summary>
+    private static void OnRoomRequestFailed((string Request, LobbyError Error) failure)
+    {
+        if (failure.Request == nameof(LobbyClient.SetRoomProperties) && IsPlaying)
+        {
+            Toast("UI_TEXT_ROOM_SETTING_PLAYING");
+        }
+    }
+
     /// <summary>Opens the profile page of the user with this public user id, over the room.</summary>
     private void OpenProfile(string uuid)
     {

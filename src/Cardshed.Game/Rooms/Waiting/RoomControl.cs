@@ -62,6 +62,9 @@ public sealed partial class RoomControl : NetworkBehaviour
 
     private static IReadOnlyDictionary<string, string> Properties => Room?.Properties ?? new Dictionary<string, string>();
 
+    /// <summary>A match runs in this room, as the room server or the lobby has it: the lobby refuses the master's settings.</summary>
+    private static bool IsPlaying => RoomManager.Instance?.IsGameStart.Value == true || RoomProperties.IsPlaying(Properties);
+
     protected override void OnWake()
     {
         roomPage.SetActive(false);
@@ -97,6 +100,7 @@ public sealed partial class RoomControl : NetworkBehaviour
         lobby.MasterChanged.WhileEnabled(this, _ => isChangingMaster = false);
         lobby.RoomPropertiesUpdated.WhileEnabled(this, _ => SetRoomUI());
         lobby.PasswordLockChanged.WhileEnabled(this, SetRoomUI);
+        lobby.RoomRequestFailed.WhileEnabled(this, OnRoomRequestFailed);
         LocalizeManager.onLanguageChanged.WhileEnabled(this, SetRoomUI);
     }
 
@@ -163,10 +167,19 @@ public sealed partial class RoomControl : NetworkBehaviour
         RoomManager.Instance?.LeaveRoom();
     }
 
-    /// <summary>The master's new settings, refused when they would unseat or send away members who are here.</summary>
+    /// <summary>
+    /// The master's new settings, refused while a match runs (a master back early from it may have the form open),
+    /// and when they would unseat or send away members who are here.
+    /// </summary>
     private void OnSettingsChanged(RoomCreatorInfo info)
     {
         var manager = RoomManager.Instance;
+        if (IsPlaying)
+        {
+            Toast("UI_TEXT_ROOM_SETTING_PLAYING");
+            return;
+        }
+
         if (info.playerCount < (manager?.PlayerCount ?? 0))
         {
             Toast("UI_TEXT_ROOM_SETTING_PLAYER_LIMIT");

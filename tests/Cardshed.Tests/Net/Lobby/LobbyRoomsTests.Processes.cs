@@ -132,6 +132,7 @@ public sealed partial class LobbyRoomsTests
     [InlineData("every port is taken", "create failed NoRoomPort")]
     [InlineData("the name is taken", "create failed RoomNameTaken")]
     [InlineData("the seats are out of range", "create failed InvalidRequest")]
+    [InlineData("the seats are missing", "create failed InvalidRequest")]
     [InlineData("the creator is in a room", "create failed AlreadyInRoom")]
     public void A_room_that_cannot_stand_fails_its_creation(string why, string answer)
     {
@@ -153,7 +154,7 @@ public sealed partial class LobbyRoomsTests
         double asked = world.Now;
         string heard = ben.CreateRoom(
             why == "the name is taken" ? "Den" : "Cellar",
-            properties: new() { ["mp"] = why == "the seats are out of range" ? "6" : "3" });
+            properties: why == "the seats are missing" ? new() { ["o"] = "true" } : new() { ["mp"] = why == "the seats are out of range" ? "6" : "3" });
 
         Assert.Equal(answer, heard);
         Assert.NotEqual("Cellar", ben.Client.CurrentRoom?.Name);

@@ -170,6 +170,51 @@ public sealed partial class LobbyRoomsTests
     }
 
     [Fact]
+    public void While_the_process_says_the_room_is_busy_the_master_changes_nothing_and_the_process_still_does()
+    {
+        using var world = new World();
+        var (lobby, ann, process) = OpenDen(world);
+        process.Do(instance => instance.SetRoomProperties(new Dictionary<string, string> { ["p"] = "True" }));
+        world.Run(0.5);
+        Clear(ann.Heard, process.Heard);
+
+        ann.Peer.Do(() => ann.Client.SetRoomProperties(new Dictionary<string, string> { ["mp"] = "5", ["cr"] = "True", ["r"] = "rules" }));
+        world.Run(0.5);
+        Assert.Equal(["SetRoomProperties refused NotAllowed"], ann.Heard);
+        Assert.Empty(process.Heard);
+        Assert.Equal(("4", "false", ""), (process.Room.Properties["mp"], process.Room.Properties["cr"], process.Room.Properties["r"]));
+
+        // Once the process says the room is free again, the master's settings go through as before.
+        process.Do(instance => instance.SetRoomProperties(new Dictionary<string, string> { ["p"] = "False", ["pc"] = "1" }));
+        world.Run(0.5);
+        ann.Peer.Do(() => ann.Client.SetRoomProperties(new Dictionary<string, string> { ["mp"] = "5" }));
+        world.Run(0.5);
+        Assert.Equal(["properties p=False pc=1", "properties mp=5"], process.Heard);
+        Assert.Equal("5", ann.Client.CurrentRoom!.Properties["mp"]);
+    }
+
+    [Fact]
+    public void A_creator_who_sends_more_keys_than_a_room_holds_cannot_crowd_out_the_lobbys_own()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var (ann, ben) = (LobbyUser.Connected(world, "ann"), LobbyUser.Connected(world, "ben"));
+        var crowd = Enumerable.Range(0, 40).ToDictionary(i => $"k{i:00}", _ => "x");
+        crowd["pc"] = "9";
+        crowd["mp"] = "3";
+
+        Assert.Equal("created Den", ann.CreateRoom("Den", properties: crowd));
+        var process = RoomProcess.Last(lobby);
+        world.RunUntil(() => process.Instance.IsRegistered, within: 1);
+
+        var kept = process.Room.Properties;
+        Assert.Equal(LobbyLimits.RoomProperties, kept.Count);
+        Assert.Equal(("0", "0", "false", "3"), (kept["pc"], kept["oc"], kept["p"], kept["mp"]));
+        ben.FetchRooms();
+        Assert.Equal(("0", "3"), (ben.Client.Rooms.Single().Properties["pc"], ben.Client.Rooms.Single().Properties["mp"]));
+    }
+
+    [Fact]
     public void When_the_master_leaves_the_longest_standing_member_takes_over_and_everyone_hears_it()
     {
         using var world = new World();
