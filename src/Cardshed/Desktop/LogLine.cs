@@ -4,9 +4,9 @@ using System.Text;
 namespace Cardshed;
 
 /// <summary>
-/// What one line of a log may hold. Log lines carry what peers sent (user ids, nicknames, scene names), and a line
-/// break in one of those would start a line that the log never wrote, an escape sequence would redraw the console
-/// that shows it. So every control character is written out as an escape, and the two line separators with them.
+/// What one line of a log may hold. Log lines carry what peers sent (user ids, nicknames, scene names): a line break
+/// in one of those would start a line that the log never wrote, and an escape sequence would redraw the console that
+/// shows it. So every control character is written out as an escape, and the two line separators with them.
 /// </summary>
 internal static class LogLine
 {
