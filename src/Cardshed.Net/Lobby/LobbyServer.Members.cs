@@ -46,6 +46,7 @@ public sealed partial class LobbyServer
         }
 
         room.Members.Add(player);
+        room.Arriving[player.ClientId] = (player, app.Time.RealNow);
         ForgetCreator(player, joined: room);
 
         if (room.MasterId == LobbyRoom.Nobody)
@@ -76,6 +77,7 @@ public sealed partial class LobbyServer
         }
 
         room.Members.Remove(player);
+        room.Arriving.Remove(player.ClientId);
         foreach (var other in room.Audience)
         {
             Send(other, left);
@@ -85,6 +87,15 @@ public sealed partial class LobbyServer
         if (room.MasterId == player.ClientId)
         {
             ChangeMaster(room, room.Members.FirstOrDefault()?.ClientId ?? LobbyRoom.Nobody);
+        }
+    }
+
+    /// <summary>The room's process has given a member its place: the seat is theirs, and the room stands for someone.</summary>
+    private static void Arrived(LobbyServerRoom room, int clientId)
+    {
+        if (room.Arriving.Remove(clientId))
+        {
+            room.IsEntered = true;
         }
     }
 

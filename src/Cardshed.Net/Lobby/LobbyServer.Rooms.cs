@@ -127,6 +127,7 @@ public sealed partial class LobbyServer
 
         room.Secret = "";
         room.Instance = connection;
+        room.RegisteredAt = app.Time.RealNow;
         connection.ServedRoom = room;
         connection.IsInstance = true;
         Send(connection, LobbyProtocol.Start(LobbyOp.RoomRegistered).WriteRoom(room.ToRoom()));
@@ -138,28 +139,48 @@ public sealed partial class LobbyServer
         }
     }
 
-    /// <summary>Rooms whose process has ended, or has not registered in time, close.</summary>
+    /// <summary>
+    /// Rooms whose process has ended, has not registered in time, or that nobody has entered in time, close; members
+    /// who have not taken their place in time are put out, so that their seats are free again.
+    /// </summary>
     private void WatchRooms(double now)
     {
         List<(LobbyServerRoom Room, string Reason)>? ending = null;
+        List<LobbyConnection>? late = null;
+        double timeout = Options.RegistrationTimeout;
         foreach (var room in rooms.Values)
         {
             if (room.Process?.HasExited == true)
             {
                 (ending ??= []).Add((room, "its process ended"));
             }
-            else if (!room.IsRegistered && now - room.CreatedAt >= Options.RegistrationTimeout)
+            else if (!room.IsRegistered && now - room.CreatedAt >= timeout)
             {
-                (ending ??= []).Add((room, $"its process did not register within {Options.RegistrationTimeout} s"));
+                (ending ??= []).Add((room, $"its process did not register within {timeout} s"));
             }
-            else if (room.Joining.Values.Any(joining => now - joining.At >= Options.RegistrationTimeout))
+            else if (room.Joining.Values.Any(joining => now - joining.At >= timeout))
             {
                 // A process that takes no newcomer's ticket serves nobody; its members are better told at once.
-                (ending ??= []).Add((room, $"its process did not take a newcomer within {Options.RegistrationTimeout} s"));
+                (ending ??= []).Add((room, $"its process did not take a newcomer within {timeout} s"));
+            }
+            else if (room.IsRegistered && !room.IsEntered && now - room.RegisteredAt >= timeout)
+            {
+                (ending ??= []).Add((room, $"nobody entered it within {timeout} s"));
+            }
+            else
+            {
+                foreach (var (player, at) in room.Arriving.Values)
+                {
+                    if (now - at >= timeout)
+                    {
+                        (late ??= []).Add(player);
+                    }
+                }
             }
         }
 
         ending?.ForEach(each => CloseRoom(each.Room, each.Reason));
+        late?.ForEach(LeaveRoom);
     }
 
     /// <summary>

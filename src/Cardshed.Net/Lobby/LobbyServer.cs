@@ -202,6 +202,9 @@ public sealed partial class LobbyServer : IDisposable
             case LobbyOp.SetMemberProperties:
                 SetMemberProperties(instance, reader.ReadInt(), reader.ReadProperties());
                 break;
+            case LobbyOp.MemberArrived:
+                Arrived(room, reader.ReadInt());
+                break;
             case LobbyOp.SetRoomProperties or LobbyOp.SetRoomPassword or LobbyOp.SetMaster or LobbyOp.Kick:
                 ChangeRoom(instance, op, reader);
                 break;

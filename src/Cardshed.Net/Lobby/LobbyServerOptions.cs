@@ -19,7 +19,8 @@ public sealed record LobbyServerOptions
 
     /// <summary>
     /// Seconds that a room's process may take to register before its creation fails, and to take a newcomer's ticket
-    /// before the room closes as hung.
+    /// before the room closes as hung. A member let in has as long to take its place on the process before it is put
+    /// out of the room, and a room that nobody has entered so long after it registered closes.
     /// </summary>
     public double RegistrationTimeout { get; init; } = 10;
 

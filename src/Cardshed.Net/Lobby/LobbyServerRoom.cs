@@ -42,11 +42,19 @@ internal sealed class LobbyServerRoom(int number, string name, string password, 
 
     public bool IsRegistered => Instance is not null;
 
+    public double RegisteredAt { get; set; }
+
+    /// <summary>A member has taken its place on the room's process: the room stands for someone.</summary>
+    public bool IsEntered { get; set; }
+
     /// <summary>In the order they came in: the first is the one who has been here longest.</summary>
     public List<LobbyConnection> Members { get; } = [];
 
     /// <summary>Admitted, with a ticket that the room's process has not yet confirmed.</summary>
     public Dictionary<int, (LobbyConnection Player, string Ticket, double At)> Joining { get; } = [];
+
+    /// <summary>Members whose ticket the process has, and who have not yet taken their place there, with when they were let in.</summary>
+    public Dictionary<int, (LobbyConnection Player, double At)> Arriving { get; } = [];
 
     public int MemberCount => Members.Count + Joining.Count;
 
