@@ -10,13 +10,32 @@ public sealed partial class LobbyServer
     /// <summary>How many ports a creation tries before it fails, when processes do not start on them.</summary>
     private const int RoomStartAttempts = 4;
 
+    /// <summary>Seconds over which a connection's rooms count against <see cref="LobbyServerOptions.RoomsPerMinute"/>.</summary>
+    private const double RoomMakingWindow = 60;
+
+    /// <summary>Seconds between two lines of the log that count refused creations.</summary>
+    private const double RoomRefusalLogInterval = 60;
+
+    /// <summary>Creations refused since the last line about them, by reason, and since when.</summary>
+    private readonly Dictionary<string, int> roomRefusals = new(StringComparer.Ordinal);
+    private double roomRefusalsSince;
+
     /// <summary>The rooms that stand or are being made.</summary>
     public int RoomCount => rooms.Count;
 
     private void CreateRoom(
         LobbyConnection creator, string name, string password, List<KeyValuePair<string, string>> properties, string[] visibleKeys)
     {
-        var error = creator.Room is not null || creator.Creating is not null ? LobbyError.AlreadyInRoom
+        double now = app.Time.RealNow;
+        while (creator.RoomsMadeAt.TryPeek(out double madeAt) && now - madeAt >= RoomMakingWindow)
+        {
+            creator.RoomsMadeAt.Dequeue();
+        }
+
+        // A room that nobody enters still holds a port and a process until it closes: one such room to a player.
+        var error = creator.Room is not null || creator.Creating is not null
+                || rooms.Values.Any(room => room.CreatedBy == creator && !room.IsEntered) ? LobbyError.AlreadyInRoom
+            : creator.RoomsMadeAt.Count >= Options.RoomsPerMinute ? LobbyError.TooManyRooms
             : !LobbyLimits.Fits(name, LobbyLimits.RoomNameLength) || password.Length > LobbyLimits.PasswordLength
                 || !AreAllowed(properties, mayWriteProcessKeys: true) ? LobbyError.InvalidRequest
             : rooms.ContainsKey(name) ? LobbyError.RoomNameTaken
@@ -25,8 +44,7 @@ public sealed partial class LobbyServer
             : LobbyError.None;
         if (error != LobbyError.None)
         {
-            Send(creator, LobbyProtocol.Start(LobbyOp.CreateRoomFailed).WriteByte((byte)error));
-            log.Warning($"Refused a room for {creator.Name}: {error}.");
+            RefuseRoom(creator, error, error.ToString());
             return;
         }
 
@@ -43,6 +61,7 @@ public sealed partial class LobbyServer
                 VisibleKeys = [.. visibleKeys.Distinct(StringComparer.Ordinal)],
                 MasterId = creator.ClientId,
                 Creator = creator,
+                CreatedBy = creator,
             };
             process = Options.Spawner!.Start(new RoomLaunch(Address, port, Port, room.Secret));
             if (process is not null)
@@ -53,17 +72,46 @@ public sealed partial class LobbyServer
 
         if (process is null || room is null)
         {
-            Send(creator, LobbyProtocol.Start(LobbyOp.CreateRoomFailed).WriteByte((byte)LobbyError.RoomNotRegistered));
-            log.Warning($"Refused a room for {creator.Name}: its process did not start.");
+            RefuseRoom(creator, LobbyError.RoomNotRegistered, "its process did not start");
             return;
         }
 
+        creator.RoomsMadeAt.Enqueue(now);
         lastRoomNumber++;
         rooms.Add(name, room);
         creator.Creating = room;
         room.Process = process;
         log.Info($"Started the process of {room.LogName} for {creator.Name}.");
         Send(creator, LobbyProtocol.Start(LobbyOp.RoomSpawned));
+    }
+
+    /// <summary>
+    /// Tells the creator why there is no room. The log counts refusals by reason and writes them once a minute, since
+    /// a client may ask again as fast as it likes.
+    /// </summary>
+    private void RefuseRoom(LobbyConnection creator, LobbyError error, string reason)
+    {
+        Send(creator, LobbyProtocol.Start(LobbyOp.CreateRoomFailed).WriteByte((byte)error));
+        if (roomRefusals.Count == 0)
+        {
+            roomRefusalsSince = app.Time.RealNow;
+        }
+
+        roomRefusals[reason] = roomRefusals.GetValueOrDefault(reason) + 1;
+    }
+
+    /// <summary>Writes the refusals counted since the last such line, once a minute has passed or the lobby stops.</summary>
+    private void LogRoomRefusals(double now, bool isStopping = false)
+    {
+        if (roomRefusals.Count == 0 || (!isStopping && now - roomRefusalsSince < RoomRefusalLogInterval))
+        {
+            return;
+        }
+
+        int total = roomRefusals.Values.Sum();
+        string reasons = string.Join(", ", roomRefusals.Select(refusal => $"{refusal.Key} {refusal.Value}"));
+        log.Warning($"Refused {total} room{(total == 1 ? "" : "s")} in the last {now - roomRefusalsSince:0} s: {reasons}.");
+        roomRefusals.Clear();
     }
 
     /// <summary>The first port of the range that no room has, or null when every one is taken.</summary>
@@ -181,6 +229,7 @@ public sealed partial class LobbyServer
 
         ending?.ForEach(each => CloseRoom(each.Room, each.Reason));
         late?.ForEach(LeaveRoom);
+        LogRoomRefusals(now);
     }
 
     /// <summary>

@@ -85,6 +85,7 @@ public sealed partial class LobbyServer : IDisposable
         }
 
         endpoint.Dispose();
+        LogRoomRefusals(app.Time.RealNow, isStopping: true);
         log.Info($"The lobby on port {Port} stopped with {PlayerCount} players online.");
     }
 

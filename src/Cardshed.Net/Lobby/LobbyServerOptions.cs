@@ -24,6 +24,9 @@ public sealed record LobbyServerOptions
     /// </summary>
     public double RegistrationTimeout { get; init; } = 10;
 
+    /// <summary>Rooms that one connection may make in a minute; a creation past them is refused.</summary>
+    public int RoomsPerMinute { get; init; } = 5;
+
     /// <summary>Room properties that only a room's process writes; a new room starts with the values of <see cref="InitialRoomProperties"/>.</summary>
     public IReadOnlySet<string> ProcessOnlyRoomKeys { get; init; } = new HashSet<string>(StringComparer.Ordinal) { "pc", "oc", "p" };
 

@@ -35,6 +35,9 @@ internal sealed class LobbyServerRoom(int number, string name, string password, 
     /// </summary>
     public LobbyConnection? Creator { get; set; }
 
+    /// <summary>Who asked for the room, who may ask for no other until someone has entered this one.</summary>
+    public LobbyConnection? CreatedBy { get; init; }
+
     public IRoomProcess? Process { get; set; }
 
     /// <summary>The process's own connection, once it has registered.</summary>
