@@ -59,6 +59,9 @@ internal sealed class LobbyServerRoom(int number, string name, string password, 
     /// <summary>Members whose ticket the process has, and who have not yet taken their place there, with when they were let in.</summary>
     public Dictionary<int, (LobbyConnection Player, double At)> Arriving { get; } = [];
 
+    /// <summary>For each connection that has given a wrong password here: how many, and until when its tries are refused.</summary>
+    public Dictionary<int, (int Wrong, double HeldUntil)> PasswordTries { get; } = [];
+
     public int MemberCount => Members.Count + Joining.Count;
 
     /// <summary>Everyone whom a change of the room reaches: the members, and its process.</summary>
