@@ -251,6 +251,7 @@ public sealed partial class RoomManager
         SetPlayerAndObserveCount();
         SetPlayerObserve(uuid, isObserver);
         server.Spawn(networkObject, sender);
+        Lobby.ReportArrival(clientId);
     }
 
     private void RpcCloseConnection(NetConnection sender, NetConnection? connection)

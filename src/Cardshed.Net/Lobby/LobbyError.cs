@@ -56,6 +56,9 @@ public enum LobbyError
     /// <summary>The player is not in a room.</summary>
     NotInRoom,
 
-    /// <summary>The player is in a room, or creating one, already.</summary>
+    /// <summary>The player is in a room, or creating one, or has made one that nobody has entered yet.</summary>
     AlreadyInRoom,
+
+    /// <summary>The player has made as many rooms as one may in a minute.</summary>
+    TooManyRooms,
 }

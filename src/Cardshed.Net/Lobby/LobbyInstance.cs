@@ -79,6 +79,9 @@ public sealed partial class LobbyInstance
         Send(LobbyProtocol.Start(LobbyOp.SetMemberProperties).WriteInt(clientId).WriteProperties(changes));
     }
 
+    /// <summary>Tells the lobby that a member has taken its place here; one who does not in time loses it in the lobby.</summary>
+    public void ReportArrival(int clientId) => Send(LobbyProtocol.Start(LobbyOp.MemberArrived).WriteInt(clientId));
+
     public void SetRoomPassword(string password) => Send(LobbyProtocol.Start(LobbyOp.SetRoomPassword).WriteString(password));
 
     public void SetMaster(int clientId) => Send(LobbyProtocol.Start(LobbyOp.SetMaster).WriteInt(clientId));

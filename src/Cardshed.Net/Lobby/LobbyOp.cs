@@ -139,4 +139,7 @@ internal enum LobbyOp : byte
 
     /// <summary>Room process: a member's player properties to add or replace.</summary>
     SetMemberProperties = 101,
+
+    /// <summary>Room process: the member with this client id has taken its place in the room.</summary>
+    MemberArrived = 102,
 }

@@ -4,6 +4,14 @@ namespace Cardshed.Net.Lobby;
 
 public sealed partial class LobbyServer
 {
+    /// <summary>Wrong passwords that a connection may give a room before its tries there are held off.</summary>
+    private const int FreePasswordTries = 3;
+
+    /// <summary>Seconds of the first hold; each wrong password after it doubles the next, up to the longest.</summary>
+    private const double FirstPasswordHold = 1;
+
+    private const double LongestPasswordHold = 3600;
+
     /// <summary>
     /// Lets a player into a room, first only as far as its process: the process learns the member and their ticket,
     /// and once it has confirmed, the member is told to come, with the same ticket.
@@ -14,7 +22,7 @@ public sealed partial class LobbyServer
         var error = player.Room is not null || player.Creating is not null ? LobbyError.AlreadyInRoom
             : room is not { IsRegistered: true } ? LobbyError.RoomNotFound
             : room.MemberCount >= room.MaxMembers ? LobbyError.RoomFull
-            : room.Password.Length > 0 && password != room.Password ? LobbyError.WrongPassword
+            : room.Password.Length > 0 && !IsRightPassword(room, player, password) ? LobbyError.WrongPassword
             : LobbyError.None;
         if (error != LobbyError.None)
         {
@@ -27,6 +35,32 @@ public sealed partial class LobbyServer
         player.Room = room;
         roster.Changed(player);
         Send(room.Instance!, LobbyProtocol.Start(LobbyOp.MemberAdmitted).WriteMember(room.MemberOf(player)).WriteString(ticket));
+    }
+
+    /// <summary>
+    /// Whether the password opens the room to this player. After a few wrong ones, the player's tries at this room are
+    /// refused unseen for a while, longer after each wrong one, so that a password cannot be found by trying them all.
+    /// </summary>
+    private bool IsRightPassword(LobbyServerRoom room, LobbyConnection player, string password)
+    {
+        double now = app.Time.RealNow;
+        var (wrong, heldUntil) = room.PasswordTries.GetValueOrDefault(player.ClientId);
+        if (now < heldUntil)
+        {
+            return false;
+        }
+
+        if (password == room.Password)
+        {
+            room.PasswordTries.Remove(player.ClientId);
+            return true;
+        }
+
+        wrong++;
+        double hold = wrong < FreePasswordTries ? 0
+            : Math.Min(FirstPasswordHold * Math.Pow(2, wrong - FreePasswordTries), LongestPasswordHold);
+        room.PasswordTries[player.ClientId] = (wrong, now + hold);
+        return false;
     }
 
     /// <summary>The room's process knows the newcomer's ticket: the newcomer becomes a member and may connect.</summary>
@@ -46,6 +80,7 @@ public sealed partial class LobbyServer
         }
 
         room.Members.Add(player);
+        room.Arriving[player.ClientId] = (player, app.Time.RealNow);
         ForgetCreator(player, joined: room);
 
         if (room.MasterId == LobbyRoom.Nobody)
@@ -76,6 +111,7 @@ public sealed partial class LobbyServer
         }
 
         room.Members.Remove(player);
+        room.Arriving.Remove(player.ClientId);
         foreach (var other in room.Audience)
         {
             Send(other, left);
@@ -85,6 +121,15 @@ public sealed partial class LobbyServer
         if (room.MasterId == player.ClientId)
         {
             ChangeMaster(room, room.Members.FirstOrDefault()?.ClientId ?? LobbyRoom.Nobody);
+        }
+    }
+
+    /// <summary>The room's process has given a member its place: the seat is theirs, and the room stands for someone.</summary>
+    private static void Arrived(LobbyServerRoom room, int clientId)
+    {
+        if (room.Arriving.Remove(clientId))
+        {
+            room.IsEntered = true;
         }
     }
 

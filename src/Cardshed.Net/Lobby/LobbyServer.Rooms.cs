@@ -10,13 +10,32 @@ public sealed partial class LobbyServer
     /// <summary>How many ports a creation tries before it fails, when processes do not start on them.</summary>
     private const int RoomStartAttempts = 4;
 
+    /// <summary>Seconds over which a connection's rooms count against <see cref="LobbyServerOptions.RoomsPerMinute"/>.</summary>
+    private const double RoomMakingWindow = 60;
+
+    /// <summary>Seconds between two lines of the log that count refused creations.</summary>
+    private const double RoomRefusalLogInterval = 60;
+
+    /// <summary>Creations refused since the last line about them, by reason, and since when.</summary>
+    private readonly Dictionary<string, int> roomRefusals = new(StringComparer.Ordinal);
+    private double roomRefusalsSince;
+
     /// <summary>The rooms that stand or are being made.</summary>
     public int RoomCount => rooms.Count;
 
     private void CreateRoom(
         LobbyConnection creator, string name, string password, List<KeyValuePair<string, string>> properties, string[] visibleKeys)
     {
-        var error = creator.Room is not null || creator.Creating is not null ? LobbyError.AlreadyInRoom
+        double now = app.Time.RealNow;
+        while (creator.RoomsMadeAt.TryPeek(out double madeAt) && now - madeAt >= RoomMakingWindow)
+        {
+            creator.RoomsMadeAt.Dequeue();
+        }
+
+        // A room that nobody enters still holds a port and a process until it closes: one such room to a player.
+        var error = creator.Room is not null || creator.Creating is not null
+                || rooms.Values.Any(room => room.CreatedBy == creator && !room.IsEntered) ? LobbyError.AlreadyInRoom
+            : creator.RoomsMadeAt.Count >= Options.RoomsPerMinute ? LobbyError.TooManyRooms
             : !LobbyLimits.Fits(name, LobbyLimits.RoomNameLength) || password.Length > LobbyLimits.PasswordLength
                 || !AreAllowed(properties, mayWriteProcessKeys: true) || !HasRangedKeys(properties) ? LobbyError.InvalidRequest
             : rooms.ContainsKey(name) ? LobbyError.RoomNameTaken
@@ -25,8 +44,7 @@ public sealed partial class LobbyServer
             : LobbyError.None;
         if (error != LobbyError.None)
         {
-            Send(creator, LobbyProtocol.Start(LobbyOp.CreateRoomFailed).WriteByte((byte)error));
-            log.Warning($"Refused a room for {creator.Name}: {error}.");
+            RefuseRoom(creator, error, error.ToString());
             return;
         }
 
@@ -41,6 +59,7 @@ public sealed partial class LobbyServer
                 VisibleKeys = [.. visibleKeys.Distinct(StringComparer.Ordinal)],
                 MasterId = creator.ClientId,
                 Creator = creator,
+                CreatedBy = creator,
             };
             process = Options.Spawner!.Start(new RoomLaunch(Address, port, Port, room.Secret));
             if (process is not null)
@@ -51,11 +70,11 @@ public sealed partial class LobbyServer
 
         if (process is null || room is null)
         {
-            Send(creator, LobbyProtocol.Start(LobbyOp.CreateRoomFailed).WriteByte((byte)LobbyError.RoomNotRegistered));
-            log.Warning($"Refused a room for {creator.Name}: its process did not start.");
+            RefuseRoom(creator, LobbyError.RoomNotRegistered, "its process did not start");
             return;
         }
 
+        creator.RoomsMadeAt.Enqueue(now);
         lastRoomNumber++;
         rooms.Add(name, room);
         creator.Creating = room;
@@ -84,6 +103,35 @@ public sealed partial class LobbyServer
     /// <summary>A room is made with every ranged number: a room without its seats would read as having none.</summary>
     private bool HasRangedKeys(List<KeyValuePair<string, string>> properties) =>
         Options.RoomNumberRanges.Keys.All(key => properties.Exists(property => property.Key == key));
+
+    /// <summary>
+    /// Tells the creator why there is no room. The log counts refusals by reason and writes them once a minute, since
+    /// a client may ask again as fast as it likes.
+    /// </summary>
+    private void RefuseRoom(LobbyConnection creator, LobbyError error, string reason)
+    {
+        Send(creator, LobbyProtocol.Start(LobbyOp.CreateRoomFailed).WriteByte((byte)error));
+        if (roomRefusals.Count == 0)
+        {
+            roomRefusalsSince = app.Time.RealNow;
+        }
+
+        roomRefusals[reason] = roomRefusals.GetValueOrDefault(reason) + 1;
+    }
+
+    /// <summary>Writes the refusals counted since the last such line, once a minute has passed or the lobby stops.</summary>
+    private void LogRoomRefusals(double now, bool isStopping = false)
+    {
+        if (roomRefusals.Count == 0 || (!isStopping && now - roomRefusalsSince < RoomRefusalLogInterval))
+        {
+            return;
+        }
+
+        int total = roomRefusals.Values.Sum();
+        string reasons = string.Join(", ", roomRefusals.Select(refusal => $"{refusal.Key} {refusal.Value}"));
+        log.Warning($"Refused {total} room{(total == 1 ? "" : "s")} in the last {now - roomRefusalsSince:0} s: {reasons}.");
+        roomRefusals.Clear();
+    }
 
     /// <summary>The first port of the range that no room has, or null when every one is taken.</summary>
     private int? FreeRoomPort() => FreeRoomPorts().Cast<int?>().FirstOrDefault();
@@ -146,6 +194,7 @@ public sealed partial class LobbyServer
 
         room.Secret = "";
         room.Instance = connection;
+        room.RegisteredAt = app.Time.RealNow;
         connection.ServedRoom = room;
         connection.IsInstance = true;
         Send(connection, LobbyProtocol.Start(LobbyOp.RoomRegistered).WriteRoom(room.ToRoom()));
@@ -157,28 +206,49 @@ public sealed partial class LobbyServer
         }
     }
 
-    /// <summary>Rooms whose process has ended, or has not registered in time, close.</summary>
+    /// <summary>
+    /// Rooms whose process has ended, has not registered in time, or that nobody has entered in time, close; members
+    /// who have not taken their place in time are put out, so that their seats are free again.
+    /// </summary>
     private void WatchRooms(double now)
     {
         List<(LobbyServerRoom Room, string Reason)>? ending = null;
+        List<LobbyConnection>? late = null;
+        double timeout = Options.RegistrationTimeout;
         foreach (var room in rooms.Values)
         {
             if (room.Process?.HasExited == true)
             {
                 (ending ??= []).Add((room, "its process ended"));
             }
-            else if (!room.IsRegistered && now - room.CreatedAt >= Options.RegistrationTimeout)
+            else if (!room.IsRegistered && now - room.CreatedAt >= timeout)
             {
-                (ending ??= []).Add((room, $"its process did not register within {Options.RegistrationTimeout} s"));
+                (ending ??= []).Add((room, $"its process did not register within {timeout} s"));
             }
-            else if (room.Joining.Values.Any(joining => now - joining.At >= Options.RegistrationTimeout))
+            else if (room.Joining.Values.Any(joining => now - joining.At >= timeout))
             {
                 // A process that takes no newcomer's ticket serves nobody; its members are better told at once.
-                (ending ??= []).Add((room, $"its process did not take a newcomer within {Options.RegistrationTimeout} s"));
+                (ending ??= []).Add((room, $"its process did not take a newcomer within {timeout} s"));
+            }
+            else if (room.IsRegistered && !room.IsEntered && now - room.RegisteredAt >= timeout)
+            {
+                (ending ??= []).Add((room, $"nobody entered it within {timeout} s"));
+            }
+            else
+            {
+                foreach (var (player, at) in room.Arriving.Values)
+                {
+                    if (now - at >= timeout)
+                    {
+                        (late ??= []).Add(player);
+                    }
+                }
             }
         }
 
         ending?.ForEach(each => CloseRoom(each.Room, each.Reason));
+        late?.ForEach(LeaveRoom);
+        LogRoomRefusals(now);
     }
 
     /// <summary>

@@ -85,6 +85,7 @@ public sealed partial class LobbyServer : IDisposable
         }
 
         endpoint.Dispose();
+        LogRoomRefusals(app.Time.RealNow, isStopping: true);
         log.Info($"The lobby on port {Port} stopped with {PlayerCount} players online.");
     }
 
@@ -202,6 +203,9 @@ public sealed partial class LobbyServer : IDisposable
             case LobbyOp.SetMemberProperties:
                 SetMemberProperties(instance, reader.ReadInt(), reader.ReadProperties());
                 break;
+            case LobbyOp.MemberArrived:
+                Arrived(room, reader.ReadInt());
+                break;
             case LobbyOp.SetRoomProperties or LobbyOp.SetRoomPassword or LobbyOp.SetMaster or LobbyOp.Kick:
                 ChangeRoom(instance, op, reader);
                 break;
@@ -228,6 +232,11 @@ public sealed partial class LobbyServer : IDisposable
         {
             LeaveRoom(connection);
             ForgetCreator(connection);
+            foreach (var room in rooms.Values)
+            {
+                room.PasswordTries.Remove(connection.ClientId);
+            }
+
             roster.Remove(connection, app.Time.RealNow);
             log.Info($"{connection.Name} left; {PlayerCount} online.");
         }

@@ -19,9 +19,13 @@ public sealed record LobbyServerOptions
 
     /// <summary>
     /// Seconds that a room's process may take to register before its creation fails, and to take a newcomer's ticket
-    /// before the room closes as hung.
+    /// before the room closes as hung. A member let in has as long to take its place on the process before it is put
+    /// out of the room, and a room that nobody has entered so long after it registered closes.
     /// </summary>
     public double RegistrationTimeout { get; init; } = 10;
+
+    /// <summary>Rooms that one connection may make in a minute; a creation past them is refused.</summary>
+    public int RoomsPerMinute { get; init; } = 5;
 
     /// <summary>Room properties that only a room's process writes; a new room starts with the values of <see cref="InitialRoomProperties"/>.</summary>
     public IReadOnlySet<string> ProcessOnlyRoomKeys { get; init; } = new HashSet<string>(StringComparer.Ordinal) { "pc", "oc", "p" };

@@ -35,6 +35,9 @@ internal sealed class LobbyServerRoom(int number, string name, string password, 
     /// </summary>
     public LobbyConnection? Creator { get; set; }
 
+    /// <summary>Who asked for the room, who may ask for no other until someone has entered this one.</summary>
+    public LobbyConnection? CreatedBy { get; init; }
+
     public IRoomProcess? Process { get; set; }
 
     /// <summary>The process's own connection, once it has registered.</summary>
@@ -42,11 +45,22 @@ internal sealed class LobbyServerRoom(int number, string name, string password, 
 
     public bool IsRegistered => Instance is not null;
 
+    public double RegisteredAt { get; set; }
+
+    /// <summary>A member has taken its place on the room's process: the room stands for someone.</summary>
+    public bool IsEntered { get; set; }
+
     /// <summary>In the order they came in: the first is the one who has been here longest.</summary>
     public List<LobbyConnection> Members { get; } = [];
 
     /// <summary>Admitted, with a ticket that the room's process has not yet confirmed.</summary>
     public Dictionary<int, (LobbyConnection Player, string Ticket, double At)> Joining { get; } = [];
+
+    /// <summary>Members whose ticket the process has, and who have not yet taken their place there, with when they were let in.</summary>
+    public Dictionary<int, (LobbyConnection Player, double At)> Arriving { get; } = [];
+
+    /// <summary>For each connection that has given a wrong password here: how many, and until when its tries are refused.</summary>
+    public Dictionary<int, (int Wrong, double HeldUntil)> PasswordTries { get; } = [];
 
     public int MemberCount => Members.Count + Joining.Count;
 

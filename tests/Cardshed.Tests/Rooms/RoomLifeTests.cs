@@ -1,4 +1,5 @@
 using Cardshed.Net.Lobby;
+using Cardshed.Tests.Net.Lobby;
 
 namespace Cardshed.Tests.Rooms;
 
@@ -114,7 +115,7 @@ public sealed class RoomLifeTests
     }
 
     [Fact]
-    public void A_room_that_nobody_reaches_ends_after_thirty_seconds_and_not_before()
+    public void A_room_that_nobody_reaches_ends_after_ten_seconds_and_not_before()
     {
         using var world = new World();
         var lobby = world.StartLobby();
@@ -127,10 +128,11 @@ public sealed class RoomLifeTests
 
         // The creator never arrives: its phone cannot reach the process.
         world.Network.Cut(ann, lobby.Rooms.Started[0].Launch.Port);
-        world.Run(25);
+        world.Run(9.5);
         Assert.True(process.IsRunning);
-        world.RunUntil(() => !process.IsRunning, within: 10);
-        world.RunUntil(() => lobby.Server.RoomCount == 0, within: 2);
+        world.RunUntil(() => !process.IsRunning, within: 1);
+        world.RunUntil(() => lobby.Server.RoomCount == 0, within: 1);
+        Assert.Contains(lobby.Log, line => line.EndsWith("closed: nobody entered it within 10 s; 0 rooms.", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -152,6 +154,34 @@ public sealed class RoomLifeTests
         world.RunUntil(() => !ben.Read(() => LobbyClient.Current.IsInRoom), within: 2);
         world.RunUntil(() => process.Read(() => LobbyInstance.Current.Room!.Members.Count) == 1, within: 2);
         Assert.False(ben.Read(() => ben.Get<MultiPlayPage>().isJoiningRoom));
+    }
+
+    [Fact]
+    public void Members_who_join_in_the_lobby_but_never_reach_the_room_lose_their_places_within_ten_seconds()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = WaitingRoom.Create(world, "ann");
+        var process = WaitingRoom.Process(lobby);
+
+        // Bare lobby clients take every other place in the lobby's room and never connect to the room's process.
+        var squatters = Enumerable.Range(1, LobbyLimits.RoomMembers - 1).Select(i => LobbyUser.Connected(world, $"squatter{i}")).ToArray();
+        Array.ForEach(squatters, squatter => Assert.Equal("joined Den", squatter.Join("Den")));
+        double full = world.Now;
+        var ben = WaitingRoom.OpenBrowser(world, "ben");
+        WaitingRoom.JoinFrom(world, ben, "Den");
+        world.RunUntil(() => WaitingRoom.Toasts(ben).Contains("The room is full."), within: 1);
+
+        world.RunUntil(() => squatters.All(squatter => squatter.Client.CurrentRoom is null), within: 11);
+        Assert.InRange(world.Now - full, 9, 10.5);
+        Assert.All(squatters, squatter => Assert.Contains("left", squatter.Heard));
+        world.Run(5);
+        WaitingRoom.JoinFrom(world, ben, "Den");
+        world.RunUntil(() => WaitingRoom.IsIn(ben), within: 5);
+        Assert.True(WaitingRoom.IsIn(ann));
+        Assert.Equal(
+            [WaitingRoom.Nickname(ann), WaitingRoom.Nickname(ben)],
+            process.Read(() => LobbyInstance.Current.Room!.Members.Select(member => member.Nickname).ToArray()));
     }
 
     [Fact]

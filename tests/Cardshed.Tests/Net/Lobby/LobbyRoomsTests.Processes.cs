@@ -50,9 +50,17 @@ public sealed partial class LobbyRoomsTests
         ann.Peer.Do(() => ann.Client.CreateRoom("Den", "", new Dictionary<string, string> { ["mp"] = "4" }));
         world.RunUntil(() => ann.Heard.Contains("spawned"), within: 1);
 
-        // A process that registers and then never answers about a ticket.
+        // A process that lets its creator in and then never answers about a ticket again.
         var silent = Register(world, lobby, lobby.Rooms.Started.Single().Launch.Secret);
         world.RunUntil(() => ann.Heard.Contains("created Den"), within: 1);
+        ann.Peer.Do(() => ann.Client.JoinRoom("Den"));
+        world.RunUntil(() => silent.Received.Any(IsAdmission), within: 1);
+        var admission = new NetReader(silent.Received.Single(IsAdmission));
+        admission.ReadOp();
+        int annId = admission.ReadMember().ClientId;
+        silent.Send(new NetWriter().WriteByte((byte)LobbyOp.TicketTaken).WriteInt(annId));
+        silent.Send(new NetWriter().WriteByte((byte)LobbyOp.MemberArrived).WriteInt(annId));
+        world.RunUntil(() => ann.Heard.Contains("joined Den"), within: 1);
         double asked = world.Now;
 
         Assert.Equal("join failed RoomClosed", ben.Join("Den"));
@@ -140,6 +148,7 @@ public sealed partial class LobbyRoomsTests
         var lobby = world.StartLobby(options: new LobbyServerOptions { RoomPorts = (7771, 7772) });
         var (ann, ben) = (LobbyUser.Connected(world, "ann"), LobbyUser.Connected(world, "ben"));
         Assert.Equal("created Den", ann.CreateRoom("Den"));
+        Enter(RoomProcess.Last(lobby), ann, "Den");
         if (why == "every port is taken")
         {
             Assert.Equal("created Loft", LobbyUser.Connected(world, "cat").CreateRoom("Loft"));
@@ -188,6 +197,8 @@ public sealed partial class LobbyRoomsTests
         world.Run(0.2);
         return raw;
     }
+
+    private static bool IsAdmission(byte[] message) => (LobbyOp)message[0] == LobbyOp.MemberAdmitted;
 
     private static (LobbyOp, LobbyError) Answer(RawEndpoint raw)
     {

@@ -328,18 +328,26 @@ public sealed partial class LobbyRoomsTests
         Assert.False(ben.Client.OnlinePlayers["ben"].IsInRoom);
     }
 
-    /// <summary>A lobby with the room "Den", made and joined by ann.</summary>
+    /// <summary>A lobby with the room "Den", made and entered by ann.</summary>
     private static (LobbyHost Lobby, LobbyUser Ann, RoomProcess Process) OpenDen(World world, string password = "")
     {
         var lobby = world.StartLobby();
         var ann = LobbyUser.Connected(world, "ann");
         Assert.Equal("created Den", ann.CreateRoom("Den", password, NewRoom, Visible));
         var process = RoomProcess.Last(lobby);
-        Assert.Equal("joined Den", ann.Join("Den", password));
+        Enter(process, ann, "Den", password);
         world.RunUntil(() => process.Room.Members.Count == 1, within: 1);
         ann.Heard.Clear();
         process.Heard.Clear();
         return (lobby, ann, process);
+    }
+
+    /// <summary>The member joins the room, and its process gives it its place there, as it does once a phone has connected.</summary>
+    private static void Enter(RoomProcess process, LobbyUser member, string roomName, string password = "")
+    {
+        Assert.Equal($"joined {roomName}", member.Join(roomName, password));
+        process.Do(instance => instance.ReportArrival(member.Client.LocalClientId));
+        member.World.Run(0.1);
     }
 
     private static void Clear(params List<string>[] heard) => Array.ForEach(heard, each => each.Clear());
