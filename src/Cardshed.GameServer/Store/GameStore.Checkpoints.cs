@@ -14,11 +14,14 @@ internal sealed partial class GameStore
 
     /// <summary>
     /// A restarting checkpoint that could not finish is tried again in the next period, this many times in a row;
-    /// then it counts as failing, and is tried once a second (<see cref="RestartPausePeriods"/>), so that a reader
-    /// that stays in the log (an operator's tool) does not hold the changes up twenty times a second.
+    /// then it counts as failing.
     /// </summary>
     public const int RestartTries = 3;
 
+    /// <summary>
+    /// The periods after a failing restart in which none is tried, so that a reader that stays in the log (an
+    /// operator's tool) holds the changes up once a second rather than twenty times.
+    /// </summary>
     public const int RestartPausePeriods = 20;
 
     private readonly Lock checkpointTurn = new();
@@ -54,38 +57,21 @@ internal sealed partial class GameStore
                 if (frames < 0)
                 {
                     NoteCheckpoint("checkpoint failed: the data file is not in write-ahead-log mode");
-                    return;
                 }
-
-                if (frames < logLimitFrames)
+                else if (frames < logLimitFrames)
                 {
+                    // Short of its limit, the log waits for a pause in the changes to start over.
                     if (!busy && copied == frames)
                     {
                         NoteCheckpoint(null);
                     }
-
-                    return;
                 }
-
-                if (restartPause > 0)
+                else if (restartPause > 0)
                 {
                     restartPause--;
-                    return;
                 }
-
-                writeTurn.Wait();
-                try
+                else if (RestartLog())
                 {
-                    (busy, _, _) = RunCheckpoint(checkpointer, "RESTART");
-                }
-                finally
-                {
-                    writeTurn.Release();
-                }
-
-                if (!busy)
-                {
-                    restartsBusy = 0;
                     NoteCheckpoint(null);
                 }
                 else if (++restartsBusy >= RestartTries)
@@ -100,6 +86,24 @@ internal sealed partial class GameStore
                 // The next period tries again; meanwhile the write-ahead log only grows.
                 NoteCheckpoint($"checkpoint failed: {failure.Message}");
             }
+        }
+    }
+
+    /// <summary>
+    /// Copies the rest of the log while no change of this server's runs, and waits a moment for the readers still in
+    /// it to leave, so that the next change writes it from its start.
+    /// </summary>
+    /// <returns>Whether it finished.</returns>
+    private bool RestartLog()
+    {
+        writeTurn.Wait();
+        try
+        {
+            return !RunCheckpoint(checkpointer!, "RESTART").Busy;
+        }
+        finally
+        {
+            writeTurn.Release();
         }
     }
 
@@ -126,6 +130,11 @@ internal sealed partial class GameStore
     /// <param name="failure">The line for a failure; null when the checkpoint finished.</param>
     private void NoteCheckpoint(string? failure)
     {
+        if (failure is null)
+        {
+            restartsBusy = 0;
+        }
+
         if (failure is null && checkpointsFailing)
         {
             log("checkpoints work again");
