@@ -54,14 +54,19 @@ internal sealed partial class GameStore
             try
             {
                 var (busy, frames, copied) = RunCheckpoint(checkpointer, "PASSIVE");
-                if (frames < 0)
+                if (busy)
+                {
+                    // Another connection's checkpoint, or a commit that was writing the log's index as this one read
+                    // it (the count of pages is then -1): the next period tries again.
+                }
+                else if (frames < 0)
                 {
                     NoteCheckpoint("checkpoint failed: the data file is not in write-ahead-log mode");
                 }
                 else if (frames < logLimitFrames)
                 {
                     // Short of its limit, the log waits for a pause in the changes to start over.
-                    if (!busy && copied == frames)
+                    if (copied == frames)
                     {
                         NoteCheckpoint(null);
                     }
@@ -117,7 +122,10 @@ internal sealed partial class GameStore
         checkpoints.Change(CheckpointPeriod, CheckpointPeriod);
     }
 
-    /// <returns>Whether it stopped short for a lock, the pages in the log (-1 when there is none), and those copied.</returns>
+    /// <returns>
+    /// Whether it stopped short for a lock, the pages in the log and those copied (-1 for both when it has no log or
+    /// could not read it).
+    /// </returns>
     private static (bool Busy, long Frames, long Copied) RunCheckpoint(SqliteConnection connection, string mode)
     {
         using var command = Command(connection, $"PRAGMA wal_checkpoint({mode});");
