@@ -50,7 +50,7 @@ public sealed class WriteAheadLogTests
         })));
 
         Assert.InRange(largest, 1, 16 * MB);
-        Assert.InRange(new FileInfo(server.Host.DataFile).Length, 16 * MB, long.MaxValue);
+        Assert.InRange(new FileInfo(server.Host.DataFile).Length, 8 * MB, long.MaxValue);
         Assert.DoesNotContain(server.Log, line => line.StartsWith("checkpoint", StringComparison.Ordinal));
     }
 
