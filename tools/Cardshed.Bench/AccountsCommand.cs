@@ -35,7 +35,8 @@ internal static class AccountsCommand
         + "each) through its own store in one transaction, starts the server on a free loopback port, and times over "
         + "HTTP: sign-ins of known accounts by private id from all clients at once (logins_per_s, login_p99_ms), then "
         + "each route in turn from the route clients (route_p99_ms_NAME), and names the slowest (slowest_route, "
-        + "slowest_route_p99_ms). Changes wait for each other's sync to disk, so with many clients all changing at "
+        + "slowest_route_p99_ms), and the largest size of the data file's write-ahead log while the server ran "
+        + "(wal_max_mb). Changes wait for each other's sync to disk, so with many clients all changing at "
         + "once their times measure the queue. Every request must succeed, or the run ends with 1.";
 
     private static async Task<int> Run(int accountCount, int clients, int logins, int requests, int routeClients)
@@ -62,6 +63,7 @@ internal static class AccountsCommand
                 ProfileImages = Enum.GetNames<ProfileImageType>(),
                 ProfileBackgrounds = Enum.GetNames<ProfileImageBackgroundType>(),
             });
+            using var log = new FileSizeWatch(host.DataFile + "-wal");
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients })
             {
                 BaseAddress = new Uri($"http://127.0.0.1:{host.Port}/api/"),
@@ -106,6 +108,7 @@ internal static class AccountsCommand
 
             Console.WriteLine($"slowest_route: {slowest.Item1}");
             Figures.Print("slowest_route_p99_ms", slowest.Item2);
+            Figures.Print("wal_max_mb", log.LargestMegabytes);
             Figures.Print("failed_requests", failed);
             return failed == 0 ? 0 : 1;
         }

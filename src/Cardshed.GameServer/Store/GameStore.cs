@@ -21,7 +21,6 @@ internal sealed partial class GameStore : IDisposable
     private readonly ConcurrentBag<SqliteConnection> idleReaders = [];
     private readonly List<SqliteConnection> allReaders = [];
     private readonly NicknameIndex nicknames = new();
-    private readonly SqliteConnection checkpointer;
     private readonly Timer checkpoints;
 
     // Changes to the nickname index that wait for their transaction's commit; touched only in the write turn.
@@ -43,15 +42,14 @@ internal sealed partial class GameStore : IDisposable
         writer = Connect();
 
         // The checkpoints run apart (see Checkpoint); a write-ahead log that outgrew this is cut back when it restarts.
-        Execute(writer, "PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = 67108864;");
-        checkpointer = Connect();
+        Execute(writer, $"PRAGMA wal_autocheckpoint = 0; PRAGMA journal_size_limit = {2 * LogLimitBytes};");
         checkpoints = new Timer(_ => Checkpoint());
     }
 
     public string Path { get; private init; } = "";
 
     /// <summary>Opens the file in the folder, making both when they are missing, and brings its tables up to date.</summary>
-    /// <param name="log">Takes a line when a checkpoint fails.</param>
+    /// <param name="log">Takes a line when checkpoints start to fail, and one when they work again.</param>
     /// <remarks>
     /// A file that is damaged or is not this server's is moved aside, with its log, under the first free
     /// "game-server.db.damaged-N", and the server starts on a new one; a line in the log names it. A file of a later
@@ -82,7 +80,7 @@ internal sealed partial class GameStore : IDisposable
             store.CreateSchema();
             store.CheckIntegrity();
             store.LoadNicknames();
-            store.checkpoints.Change(CheckpointPeriod, CheckpointPeriod);
+            store.StartCheckpoints();
             return store;
         }
         catch
@@ -201,7 +199,7 @@ internal sealed partial class GameStore : IDisposable
             stopped.WaitOne();
         }
 
-        checkpointer.Dispose();
+        checkpointer?.Dispose();
         lock (allReaders)
         {
             foreach (var reader in allReaders)
