@@ -1,5 +1,5 @@
-using Cardshed.Net.Lobby;
 using System.Text.RegularExpressions;
+using Cardshed.Net.Lobby;
 using Cardshed.Tests.Net.Lobby;
 
 namespace Cardshed.Tests.Account.SignIn;
