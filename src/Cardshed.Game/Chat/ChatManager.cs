@@ -184,8 +184,9 @@ public sealed partial class ChatManager : MonoSingleton<ChatManager>
     }
 
     /// <summary>
-    /// Nothing is read while the lobby is away. The lines stay; so do the counts of the conversations, which their
-    /// list's count and the total are taken off with.
+    /// Nothing is read while the lobby is away. The lines stay, but for the room's: a lost lobby has left its room,
+    /// though it says so with no left-room event, and a room channel kept would take lines and send them nowhere. The
+    /// counts of the conversations are taken off with their list's count and the total.
     /// </summary>
     private void OnDisconnected()
     {
@@ -197,6 +198,7 @@ public sealed partial class ChatManager : MonoSingleton<ChatManager>
         }
 
         chatPage.dmChatContainer.ClearUnreadCounts();
+        OnLeftRoom();
     }
 
     /// <summary>The next account must not read this one's conversations.</summary>

@@ -3,8 +3,10 @@ using System.Net;
 namespace Cardshed.Game;
 
 /// <summary>
-/// Brings the player back to the main menu when the internet goes away in any other scene. It lives for the whole
-/// program from the first main menu on; the menu itself shows its notice and falls back to its first page.
+/// Brings the player back to the main menu when the internet goes away in a match alone. It lives for the whole
+/// program from the first main menu on; the menu itself shows its notice and falls back to its first page. The room's
+/// scenes are left to their own ways out: a room is left through the lobby, and a drop of a few seconds that its
+/// connection outlives must not take the player out of a room that still holds their seat.
 /// </summary>
 public sealed class ConnectivityWatch : MonoSingleton<ConnectivityWatch>
 {
@@ -24,7 +26,7 @@ public sealed class ConnectivityWatch : MonoSingleton<ConnectivityWatch>
         }
 
         string? scene = App.Scenes.Active?.Name;
-        if (IsReachable || scene is MainMenuScene.Name or InitScene.Name)
+        if (IsReachable || scene is MainMenuScene.Name or InitScene.Name || IsRoomScene(scene))
         {
             isReturning = false;
             return;
@@ -39,6 +41,9 @@ public sealed class ConnectivityWatch : MonoSingleton<ConnectivityWatch>
             App.Scenes.Load(MainMenuScene.Name);
         }
     }
+
+    private static bool IsRoomScene(string? scene) =>
+        scene is RoomScene.Name or LoadingSceneMultiPlayer.Name or InGameMultiPlayerScene.Name;
 
     private static bool IsThisMachine(GameServerAddress address) =>
         string.Equals(address.Host, "localhost", StringComparison.OrdinalIgnoreCase)

@@ -59,11 +59,9 @@ public sealed partial class InitSceneControl : Component
     protected override void OnFirstFrame()
     {
         GlobalSceneManager.Instance?.FadeScreen(GlobalSceneManager.FadeType.In, FadeSeconds);
-        var lobby = LobbyClient.Current;
-        if (lobby.IsConnected)
-        {
-            lobby.Disconnect();
-        }
+        // Also an attempt still being made, from the menu: it would finish under the id of the account that this
+        // start replaces.
+        LobbyClient.Current.Disconnect();
 
         if (DataManager.Auth.AutoLogin)
         {

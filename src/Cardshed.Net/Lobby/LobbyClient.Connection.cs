@@ -23,10 +23,16 @@ public sealed partial class LobbyClient
 
     /// <summary>
     /// Connects as this user, with the nickname and properties of <see cref="LocalPlayer"/>. While a connection
-    /// stands or is being made, it does nothing.
+    /// stands or is being made for the same user, it does nothing; one for another user is dropped first, so that
+    /// nobody goes on in the lobby under an id that is no longer theirs.
     /// </summary>
     public void Connect(string userId)
     {
+        if (state != ClientState.Disconnected && LocalPlayer.UserId != userId)
+        {
+            Disconnect();
+        }
+
         if (state != ClientState.Disconnected)
         {
             return;

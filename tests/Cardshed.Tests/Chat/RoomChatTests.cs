@@ -75,18 +75,28 @@ public sealed class RoomChatTests
         Assert.Empty(Lines(ben, ChatType.Room));
     }
 
-    [Fact]
-    public void Leaving_the_room_removes_its_lines_and_their_count_and_the_page_goes_back_to_the_global_channel()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_the_room_or_losing_the_lobby_removes_its_lines_and_their_count_and_the_page_goes_back_to_the_global_channel(bool losesLobby)
     {
         using var world = new World();
-        world.StartLobby();
+        var lobby = world.StartLobby();
         var (ann, ben, _) = WaitingRoom.TwoSeatsAndASpectator(world);
         Do(ann, chat => chat.SendRoomMessage("bye"));
         world.RunUntil(() => Lines(ben, ChatType.Room).Length == 1, within: 2);
         Assert.Equal(ChatType.Room, ben.Read(() => ChatManager.Instance!.chatPage.ChatType));
 
-        ben.Do(() => RoomManager.Instance!.LeaveRoom());
-        world.RunUntil(() => ben.Scene == MainMenuScene.Name, within: 10);
+        if (losesLobby)
+        {
+            world.Network.Cut(ben, lobby.Port);
+        }
+        else
+        {
+            ben.Do(() => RoomManager.Instance!.LeaveRoom());
+        }
+
+        world.RunUntil(() => ben.Scene == MainMenuScene.Name, within: 12);
 
         Assert.Empty(Lines(ben, ChatType.Room));
         Assert.Equal((0, 0, 0, 0), Unread(ben));

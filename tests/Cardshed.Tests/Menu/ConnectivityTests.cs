@@ -1,3 +1,6 @@
+using Cardshed.Net.Lobby;
+using Cardshed.Tests.Rooms;
+
 namespace Cardshed.Tests.Menu;
 
 public sealed class ConnectivityTests
@@ -90,5 +93,44 @@ public sealed class ConnectivityTests
         Assert.Equal(1, menus);
         Assert.Equal(1, phone.App.Time.Scale);
         Assert.True(phone.Sees(Notice));
+    }
+
+    [Theory]
+    [InlineData(RoomScene.Name)]
+    [InlineData(InGameMultiPlayerScene.Name)]
+    public void A_short_network_drop_in_a_room_leaves_the_player_in_the_room_that_still_holds_their_seat(string scene)
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = WaitingRoom.Create(world, "ann");
+        var ben = WaitingRoom.Join(world, "ben");
+        if (scene == InGameMultiPlayerScene.Name)
+        {
+            WaitingRoom.Start(world, ann, ben);
+            world.RunUntil(() => ben.Scene == InGameMultiPlayerScene.Name, within: 10);
+        }
+
+        ben.App.Provide(new GameServerAddress("cards.example"));
+        ben.Devices.IsNetworkReachable = false;
+        world.Run(2);
+        ben.Devices.IsNetworkReachable = true;
+        world.Run(1);
+
+        // The room's connection outlived the drop, so the phone is where the lobby and the room say it is.
+        Assert.Equal(scene, ben.Scene);
+        Assert.Equal("Den", ben.Read(() => LobbyClient.Current.CurrentRoom?.Name));
+        var process = WaitingRoom.Process(lobby);
+        Assert.Equal(2, process.Read(() => RoomManager.Instance!.RoomPlayers.Count));
+
+        // And its way out is the room's own: the leave button takes it back to the browser, where it may make a room.
+        if (scene == RoomScene.Name)
+        {
+            ben.Click("Leave");
+            world.RunUntil(() => ben.Scene == MainMenuScene.Name && !Browser.IsLoading(ben), within: 5);
+            ben.Click("Create room");
+            WaitingRoom.Fill(ben, "RoomName", "Nook");
+            ben.Click("Complete");
+            world.RunUntil(() => WaitingRoom.IsIn(ben), within: 10);
+        }
     }
 }

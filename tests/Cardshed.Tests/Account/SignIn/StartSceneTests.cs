@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Cardshed.Net.Lobby;
 using Cardshed.Tests.Net.Lobby;
 
 namespace Cardshed.Tests.Account.SignIn;
@@ -149,6 +150,35 @@ public sealed partial class StartSceneTests
         Assert.Matches("^/api/user/fetchUserProfile/[0-9a-f-]{36} socialId=guest&socialNickname=guest&platform=android$", sent[0]);
         Assert.Matches("^/api/user/fetchUserProfile/[0-9a-f-]{36} socialId=[0-9a-f-]{36}&socialNickname=tester&platform=android$", sent[2]);
         Assert.True(files.Texts.ContainsKey("accounts.json"));
+    }
+
+    [Theory]
+    [InlineData(1.5)]
+    [InlineData(2.5)]
+    public void Signing_in_while_the_menu_still_connects_to_the_lobby_enters_it_under_the_new_id_alone(double lag)
+    {
+        using var world = new World();
+        var phone = Starts.Phone(world);
+        phone.Click(SignInChoices.Guest);
+        Starts.RunToMenu(world, phone);
+        string oldId = phone.Read(() => DataManager.User.PublicUUID);
+
+        // The lobby comes up behind a slow link, and the player signs in before the menu's try has got through.
+        world.StartLobby();
+        world.Network.SetLag(phone, lag);
+        phone.Click("Connect");
+        phone.Click("Login");
+        world.RunUntil(() => phone.Scene == InitScene.Name && Starts.Waits(phone), within: 3);
+        phone.Click(SignInChoices.Guest);
+        Starts.RunToMenu(world, phone);
+
+        string newId = phone.Read(() => DataManager.User.PublicUUID);
+        Assert.NotEqual(oldId, newId);
+        Assert.True(phone.Read(() => LobbyClient.Current.IsConnected && LobbyClient.Current.LocalPlayer.UserId == newId));
+        var other = LobbyUser.Connected(world, "other");
+        other.Fetch();
+        Assert.Contains(newId, other.Client.OnlinePlayers.Keys);
+        Assert.DoesNotContain(oldId, other.Client.OnlinePlayers.Keys);
     }
 
     [GeneratedRegex("^임시계정 ([0-9]|[1-9][0-9]{1,3})$")]
