@@ -124,10 +124,14 @@ public partial class CardControl
         tempCardList.Clear();
         tempCardList.AddRange(Cards.Where(card => !batch.Contains(card)));
         float interval = Math.Clamp(0.5f - (0.02f * (batch.Length - 1)), 0.35f, 0.5f);
-        var shown = batch.Where(card => exceptCards?.Contains(card) != true).ToArray();
-        for (int i = 0; i < shown.Length; i++)
+        for (int i = 0; i < batch.Length; i++)
         {
-            var card = shown[i];
+            var card = batch[i];
+            if (exceptCards?.Contains(card) == true)
+            {
+                continue;
+            }
+
             tempCardList.Add(card);
             if (IsClient)
             {
@@ -142,7 +146,9 @@ public partial class CardControl
             }
 
             onDistributeCard?.Invoke(card);
-            if (oneByOne && i < shown.Length - 1)
+
+            // Also before cards of the batch that are shown later, as the late cards of a draw after its reshuffle.
+            if (oneByOne && i < batch.Length - 1)
             {
                 yield return WaitForSecondsExtension.Get(interval);
             }

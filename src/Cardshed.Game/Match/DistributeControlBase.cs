@@ -170,6 +170,9 @@ public class DistributeControlBase : NetworkBehaviour
             oneByOne: true);
     }
 
+    /// <summary>A draw, with its reshuffle, is still being shown.</summary>
+    public bool IsShowing => finishDraw is not null;
+
     /// <summary>Finishes at once the draw that is still being shown, so that the next step finds its result in place.</summary>
     public void FinishShowing() => finishDraw?.Invoke();
 

@@ -35,6 +35,9 @@ public partial class GameManagerBase
             var seat = playerLayoutControl.GetLayout(position);
             seat.SetNickname(player.Nickname);
             seat.SetProfileImage(player.PublicUUID);
+
+            // Online a player may have gone during the loading or the turn-order pick, before the seats were laid.
+            seat.SetAlpha(!player.IsLeftGame);
             player.Node.WorldPosition = seat.Position;
             player.Node.Rotation = seat.Rotation;
             player.OnFirst = position == 0;

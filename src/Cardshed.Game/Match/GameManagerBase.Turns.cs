@@ -165,7 +165,9 @@ public partial class GameManagerBase
         IsClockwise = !IsClockwise;
         clockwiseTransform.StopTweens();
         ShowDirection();
-        clockwiseTransform.RotateBy(IsClockwise ? -360 : 360, 0.8f);
+
+        // Angles run anticlockwise: the spin goes round the way the turn goes now.
+        clockwiseTransform.RotateBy(TurnGoesClockwiseOnScreen ? -360 : 360, 0.8f);
         clockwiseTransform.PunchScale(0.5f, 0.8f, 1, 1);
     }
 
@@ -177,14 +179,24 @@ public partial class GameManagerBase
         open.ChangeShape(cardShape, cardManager.GetCardSprite(new CardInfo(cardShape, CardNumber.Seven)));
     }
 
-    // The indicator is drawn for clockwise play, and shows the other way round mirrored.
+    /// <summary>
+    /// The arrows run the way the turn goes round on screen. Only they are mirrored, so that the indicator's punch
+    /// swells it evenly either way.
+    /// </summary>
     protected void ShowDirection()
     {
         clockwiseTransform.Rotation = 0;
-        clockwiseTransform.Scale = new Vector2(orgClockwiseScale.X * (IsClockwise ? 1 : -1), orgClockwiseScale.Y);
+        clockwiseTransform.Scale = orgClockwiseScale;
+        hud.clockwiseArrows.Scale = new Vector2(TurnGoesClockwiseOnScreen ? 1 : -1, 1);
     }
 
     private int Step => IsClockwise ? -1 : 1;
+
+    /// <summary>
+    /// The seats go round the table clockwise as the index rises, from the own one at the bottom, so the turn goes
+    /// clockwise on screen while <see cref="IsClockwise"/> is false.
+    /// </summary>
+    private bool TurnGoesClockwiseOnScreen => !IsClockwise;
 
     private int Wrap(int turn) => ((turn % PlayerControls.Length) + PlayerControls.Length) % PlayerControls.Length;
 

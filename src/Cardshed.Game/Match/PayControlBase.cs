@@ -111,6 +111,9 @@ public class PayControlBase : NetworkBehaviour
         }
     }
 
+    /// <summary>A play's cards are still leaving the hand for the pile: some lie in both lists meanwhile.</summary>
+    public bool IsShowing => finishPlay is not null;
+
     /// <summary>Finishes at once the play that is still being shown, so that the next step finds its result in place.</summary>
     public void FinishShowing() => finishPlay?.Invoke();
 

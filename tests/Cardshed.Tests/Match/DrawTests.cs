@@ -71,6 +71,25 @@ public sealed class DrawTests
         me.AssertEveryCardOnce();
     }
 
+    [Fact]
+    public void A_draw_that_runs_the_pile_out_shows_its_first_card_and_pauses_before_the_reshuffle()
+    {
+        using var world = new World(seed: 2);
+        var me = SoloTable.Start(world, players: 3, rule: new Rule { DistributeCardCount = 2 });
+        me.Arrange("SpadeAce", [["HeartNine"], ["DiamondTwo"], ["DiamondThree"]], ["CloverTwo"], restUnderOpenCard: true);
+        var open = me.Card("SpadeAce");
+
+        me.EndTurn();
+        double drawnAt = world.Now;
+        Assert.Contains(me.Card("CloverTwo"), me.Hand);
+
+        // The reshuffle begins as the open card rises to gather the paid cards under it.
+        world.RunUntil(() => me.Phone.Read(() => open.Node.Scale.X) > Card.originalScale + 0.001f, within: 2);
+        Assert.InRange(world.Now - drawnAt, 0.47, 0.55);
+        world.RunUntil(() => me.Manager.CurrentTurn == 1, within: 30);
+        me.AssertEveryCardOnce();
+    }
+
     [Theory]
     [InlineData(18, false)]
     [InlineData(19, true)]

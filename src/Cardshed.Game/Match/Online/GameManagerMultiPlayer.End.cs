@@ -14,6 +14,11 @@ public sealed partial class GameManagerMultiPlayer
 
     private bool isReturning;
 
+    /// <summary>When, in real time, this peer reached the end of the match and began the countdown.</summary>
+    private double returnStartedAt;
+
+    private Routine? returnRoutine;
+
     /// <summary>The temporary end panel has been opened once.</summary>
     public bool isGameEndPannelTempOpenAtOnce { get; private set; }
 
@@ -54,7 +59,14 @@ public sealed partial class GameManagerMultiPlayer
         if (!isReturning)
         {
             isReturning = true;
-            Run(ReturnToRoomRoutine());
+            returnStartedAt = App.Time.RealNow;
+        }
+
+        // A pause stops the countdown with the phone's other sequences; the snapshot after it brings the match here
+        // again, and the countdown goes on with the time that is left.
+        if (returnRoutine is not { IsRunning: true })
+        {
+            returnRoutine = Run(ReturnToRoomRoutine());
         }
     }
 
@@ -70,14 +82,23 @@ public sealed partial class GameManagerMultiPlayer
     /// <summary>The countdown after the final panel, then the room server sends everybody still here back to the room.</summary>
     public IEnumerator ReturnToRoomRoutine()
     {
-        yield return WaitForSecondsExtension.Get(ReturnNoticeSeconds);
-        float rest = DEFINES.INGAME.RETURN_TIME_TO_ROOM_ON_GAME_END - ReturnNoticeSeconds;
-        if (IsClient)
+        float elapsed = (float)(App.Time.RealNow - returnStartedAt);
+
+        // What is left after a pause varies: such waits are not kept among the shared ones.
+        Wait WaitFor(float seconds) => elapsed > 0 ? new Wait(seconds) : WaitForSecondsExtension.Get(seconds);
+        if (elapsed < ReturnNoticeSeconds)
         {
-            PopupManager.CreateMessage(string.Format(CultureInfo.InvariantCulture, ReturnCountdownFormat, (int)rest), ToastSeconds);
+            yield return WaitFor(ReturnNoticeSeconds - elapsed);
         }
 
-        yield return WaitForSecondsExtension.Get(rest);
+        float rest = DEFINES.INGAME.RETURN_TIME_TO_ROOM_ON_GAME_END - Math.Max(elapsed, ReturnNoticeSeconds);
+        if (IsClient && rest > 0)
+        {
+            // In whole seconds begun: after a pause 2.9 s left read as 3, as the usual notice reads 5.
+            PopupManager.CreateMessage(string.Format(CultureInfo.InvariantCulture, ReturnCountdownFormat, (int)MathF.Ceiling(rest)), ToastSeconds);
+        }
+
+        yield return WaitFor(Math.Max(rest, 0));
         if (IsServer)
         {
             ReturnClientsToRoom();

@@ -52,12 +52,27 @@ public sealed class SyncControl : NetworkBehaviour
     protected override void OnWake()
     {
         gameManager.onTurnStartServer.UntilDestroyed(this, SendToWaiting);
-        gameManager.onGameEnd.UntilDestroyed(this, _ => SendToWaiting());
         gameManager.onTurnStartClient.UntilDestroyed(this, OnTurnStartClient);
         App.PauseChanged.UntilDestroyed(this, OnPause);
     }
 
     protected override void OnDisable() => ShouldSync = false;
+
+    protected override void OnUpdate()
+    {
+        // After the end no turn start comes. The room server answers those waiting once the last draw or play has
+        // landed; a phone whose table came before the opening had ended stops waiting for one.
+        if (gameManager.IsGameEnd && connectionsWaitingSync.Count > 0 && !IsLaying)
+        {
+            SendToWaiting();
+        }
+
+        if (gameManager.IsGameEnd && hidesAtNextTurnStart)
+        {
+            hidesAtNextTurnStart = false;
+            backgroundLoading?.SetActive(false);
+        }
+    }
 
     private static int ReadClientId(NetReader reader)
     {
@@ -92,7 +107,13 @@ public sealed class SyncControl : NetworkBehaviour
         }
     }
 
-    /// <summary>Answered at once unless a draw or a play is being shown; then at the next turn start, or the end.</summary>
+    /// <summary>A draw or a play is being laid: its cards are on their way from one list to another.</summary>
+    private bool IsLaying => gameManager.distributeControl.IsShowing || gameManager.payControl.IsShowing;
+
+    /// <summary>
+    /// Answered at once unless a draw or a play is being shown; then at the next turn start, or after the end when the
+    /// last one has landed.
+    /// </summary>
     private void RpcRequestSync(NetConnection sender, int clientId)
     {
         if (clientId != sender.Id)
@@ -100,7 +121,10 @@ public sealed class SyncControl : NetworkBehaviour
             return;
         }
 
-        if (gameManager.IsGameEnd || (!gameManager.distributeControl.InSequence && !gameManager.payControl.InSequence))
+        bool isShown = gameManager.IsGameEnd
+            ? IsLaying
+            : gameManager.distributeControl.InSequence || gameManager.payControl.InSequence;
+        if (!isShown)
         {
             Send(sender);
             return;

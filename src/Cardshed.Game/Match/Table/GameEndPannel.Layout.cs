@@ -43,7 +43,9 @@ public sealed partial class GameEndPannel
             Node.Of(new Image { Sprite = TableArt.Glow, Color = Palette.Night.WithAlpha(0.85f) }).Size(LightSize * 0.8f).Centered().Floating(),
             Node.Of(light).Size(LightSize).Centered().Floating(),
             Node.Of(picture).Size(PictureSize).Centered().Floating()).Height(BodyHeight).Faded(0).Named("Body");
-        var menu = Ui.Column(Ui.Gap, [.. buttons, quit]).Faded(0).Named("Menu");
+        // The gaps between the buttons are filled: a medal resting on the table beneath would peek through them.
+        var backing = Node.Of(new Image { Color = Palette.Night, CornerRadius = Ui.Corner }).Floating().Named("Backing");
+        var menu = Ui.Column(Ui.Gap, [backing, .. buttons, quit]).Faded(0).Named("Menu");
         var background = new Image { Color = Palette.Night.WithAlpha(0) };
 
         var pannel = new GameEndPannel

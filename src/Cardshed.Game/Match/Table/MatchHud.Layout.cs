@@ -51,7 +51,8 @@ public sealed partial class MatchHud
         var counter = Ui.Box(Palette.Red, Image.Round, counterContent).Size(CounterWidth, CounterHeight).OverTable(Counter.X, Counter.Y)
             .Named("AttackCounter");
         var penalty = new Node(counter).Faded(0.5f).Named("Penalty");
-        var direction = Ui.Box(Palette.Night.WithAlpha(0.85f), Image.Round, Ui.Symbol(Icon.Autorenew, 56).Centered())
+        var arrows = Ui.Symbol(Icon.Autorenew, 56).Centered().Named("Arrows");
+        var direction = Ui.Box(Palette.Night.WithAlpha(0.85f), Image.Round, arrows)
             .Size(DirectionSize)
             .OverTable(Direction.X, Direction.Y)
             .Named("Direction");
@@ -111,6 +112,7 @@ public sealed partial class MatchHud
             cloverButton = clover,
             heartButton = heart,
             clockwiseTransform = direction,
+            clockwiseArrows = arrows,
             penaltyCanvasGroup = penalty,
             penaltyTransform = counter,
             penaltyCountText = penaltyCount,

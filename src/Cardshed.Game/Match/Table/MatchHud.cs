@@ -55,6 +55,9 @@ public sealed partial class MatchHud
     /// <summary>The direction of play, an arrow round a circle.</summary>
     public required Node clockwiseTransform { get; init; }
 
+    /// <summary>The arrows within <see cref="clockwiseTransform"/>, drawn running clockwise; mirrored they run the other way.</summary>
+    public required Node clockwiseArrows { get; init; }
+
     /// <summary>The attack counter's opacity: half while no attack is pending.</summary>
     public required Node penaltyCanvasGroup { get; init; }
 
