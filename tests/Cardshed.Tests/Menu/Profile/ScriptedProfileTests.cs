@@ -73,21 +73,46 @@ public sealed class ScriptedProfileTests
     }
 
     [Theory]
-    [InlineData(500, 1, "", 0)]
-    [InlineData(500, 3, "", 2)]
-    [InlineData(500, 4, "4", -1)]
-    [InlineData(500, 1234, "1234", -1)]
-    [InlineData(0, 1, "-", -1)]
-    public void The_place_beside_the_score_wears_a_medal_for_the_first_three_and_shows_none_without_a_score(
-        int score, int order, string text, int medal)
+    [InlineData(500, 1, "", 0, "Rank #1 · top 0.5%")]
+    [InlineData(500, 3, "", 2, "Rank #3 · top 0.5%")]
+    [InlineData(500, 4, "4", -1, "Rank #4 · top 0.5%")]
+    [InlineData(500, 1234, "1234", -1, "Rank #1234 · top 0.5%")]
+    [InlineData(0, 3, "-", -1, "Unranked")]
+    [InlineData(-20, 3, "-", -1, "Unranked")]
+    public void The_place_beside_the_score_wears_a_medal_for_the_first_three_and_the_rank_line_shows_none_without_a_score(
+        int score, int order, string text, int medal, string rankLine)
     {
         using var world = new World();
-        var phone = world.StartPhone(devices: Server(_ => "then", $$"""{"score":{{score}},"order":{{order}}}""").Devices());
+        var phone = world.StartPhone(devices: Server(_ => "then", $$"""{"score":{{score}},"order":{{order}},"percentile":0.5}""").Devices());
 
         Open(phone, "ben");
 
         Assert.Equal(text, phone.Read(() => Profiles.Page(phone).RankText));
         Assert.Equal(medal < 0 ? null : TableArt.RankPictures[medal], phone.Read(() => Profiles.Page(phone).RankPicture));
+        Assert.True(phone.Sees(rankLine), string.Join(" | ", phone.Texts));
+        Assert.DoesNotContain(phone.Texts, shown => shown.StartsWith("Rank #", StringComparison.Ordinal) && shown != rankLine);
+    }
+
+    [Fact]
+    public void A_user_who_goes_offline_while_the_profile_shows_has_been_gone_since_then_not_since_the_old_record()
+    {
+        using var world = new World();
+        world.StartLobby();
+        var ben = LobbyUser.Connected(world, "ben");
+        var server = Server(_ => "", "{}");
+        var phone = world.StartPhone(devices: server.Devices());
+        string twoHoursAgo = phone.Read(() => Stamp.ToText(Stamp.Now - TimeSpan.FromHours(2)));
+        server.Answer = Server(_ => twoHoursAgo, "{}").Answer;
+        Open(phone, "ben");
+        world.RunUntil(() => phone.Sees("Online"), within: DEFINES.UI_REFRESH_ONLINE_PLAYERS_INTERVAL + 1);
+
+        ben.Peer.Do(ben.Client.Disconnect);
+        world.RunUntil(() => phone.Read(() => Profiles.Page(phone).IsOffline), within: DEFINES.UI_REFRESH_ONLINE_PLAYERS_INTERVAL + 1);
+
+        Assert.False(phone.Sees("2 h ago"));
+        Assert.Contains(phone.Texts, static shown => shown.EndsWith(" s ago", StringComparison.Ordinal));
+        world.Run(61);
+        Assert.True(phone.Sees("1 min ago"), string.Join(" | ", phone.Texts));
     }
 
     [Fact]
