@@ -6,8 +6,8 @@ namespace Cardshed.Game;
 // The end panels, the countdown back to the waiting room, and the buttons of the online table.
 public sealed partial class GameManagerMultiPlayer
 {
-    /// <summary>The countdown's notice, with the seconds left.</summary>
-    public const string ReturnCountdownFormat = "{0}초 후 방으로 돌아갑니다.";
+    /// <summary>The countdown's notice, with the seconds left. Each phone makes it in its own player's language.</summary>
+    public const string ReturnCountdownKey = "UI_TEXT_INGAME_RETURN_COUNTDOWN";
 
     private const float ReturnNoticeSeconds = 10;
     private const float ToastSeconds = 2;
@@ -74,7 +74,7 @@ public sealed partial class GameManagerMultiPlayer
         float rest = DEFINES.INGAME.RETURN_TIME_TO_ROOM_ON_GAME_END - ReturnNoticeSeconds;
         if (IsClient)
         {
-            PopupManager.CreateMessage(string.Format(CultureInfo.InvariantCulture, ReturnCountdownFormat, (int)rest), ToastSeconds);
+            PopupManager.CreateMessage(string.Format(CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey(ReturnCountdownKey), (int)rest), ToastSeconds);
         }
 
         yield return WaitForSecondsExtension.Get(rest);
