@@ -35,6 +35,8 @@ internal static class GameScreens
                 DataManager.User.FriendsChecked!.AddFriend($"friend{i}");
             }
         })),
+        ("main-menu-carpet", phone => OnBackground(phone, BackgroundType.Carpet)),
+        ("main-menu-desk", phone => OnBackground(phone, BackgroundType.Desk)),
         ("options", phone => phone.Click("Settings")),
         ("options-framerate", phone =>
         {
@@ -141,6 +143,13 @@ internal static class GameScreens
         using var renderer = new Renderer(phone.App);
         SteadyDrawing.Measure(phone, renderer, surface, "options_540");
     }
+
+    /// <summary>The main menu on a background that the player chose in the inventory.</summary>
+    private static void OnBackground(Peer phone, BackgroundType background) => phone.Do(() =>
+    {
+        DataManager.User.Inventory!.CurrentBackgroundType = background;
+        GlobalSceneManager.Instance!.SetBackground(background);
+    });
 
     private static void Shell(Peer phone, Action<GlobalSceneManager> open) => phone.Do(() => open(GlobalSceneManager.Instance!));
 

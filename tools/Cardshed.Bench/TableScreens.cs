@@ -1,3 +1,4 @@
+using System.Globalization;
 using Cardshed.Game;
 using SkiaSharp;
 
@@ -64,6 +65,12 @@ internal static class TableScreens
         .. new[] { Rank.First, Rank.Second, Rank.Third, Rank.Fourth, Rank.Bankrupt, Rank.Last }.Select(rank =>
             ($"end-{rank.ToString().ToLowerInvariant()}", (Action<Peer>)(phone => EndPanel(phone, rank, online: false)))),
         ("end-online", phone => EndPanel(phone, Rank.Second, online: true)),
+        ("end-online-countdown", phone =>
+        {
+            EndPanel(phone, Rank.Second, online: true);
+            phone.Do(() => PopupManager.CreateMessage(
+                string.Format(CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey(GameManagerMultiPlayer.ReturnCountdownKey), 5), 5));
+        }),
     ];
 
     /// <summary>

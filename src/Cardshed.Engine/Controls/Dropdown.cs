@@ -68,9 +68,10 @@ public sealed class Dropdown : Component
             right: Canvas.Size.X - control.Max.X,
             bottom: hangs ? Gap : Canvas.Size.Y - control.Y + Gap);
 
+        // A click outside or the back key closes the list alone, before the page under it.
         var outside = new Button();
         outside.Clicked += Close;
-        openList = Node.Scene!.Add(Node.Of(new Canvas(ListSortingOrder)).Add(Node.Of(outside), list));
+        openList = Node.Scene!.Add(Node.Of(new Canvas(ListSortingOrder), new BackKey(Close)).Add(Node.Of(outside), list));
     }
 
     private Node Row(string option, int index)

@@ -6,9 +6,11 @@ public static partial class BackgroundArt
 {
     private const int Planks = 4;
 
-    private static readonly Color Oak = Color.Hex(0x8C5A34);
-    private static readonly Color OakDark = Color.Hex(0x4A2B17);
-    private static readonly Color OakLight = Color.Hex(0xC08A55);
+    // A dark-stained oak: muted text stands straight on the desk in the menus, and it keeps there the contrast that it
+    // has on the night and the carpet.
+    private static readonly Color Oak = Color.Hex(0x432916);
+    private static readonly Color OakDark = Color.Hex(0x221309);
+    private static readonly Color OakLight = Color.Hex(0x6E4B2B);
 
     private static void PaintDesk(SKCanvas canvas)
     {

@@ -58,7 +58,7 @@ internal static class ServeCommand
         var bind = parsed.GetValue(ServerOptions.Bind)!;
         int apiPort = parsed.GetValue(ServerOptions.ApiPort);
         int lobbyPort = parsed.GetValue(ServerOptions.LobbyPort);
-        var roomPorts = parsed.GetValue(ServerOptions.RoomPorts);
+        var roomPorts = parsed.GetValue(ServerOptions.RoomPorts).ToPair();
         using var stop = new CancellationTokenSource();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);

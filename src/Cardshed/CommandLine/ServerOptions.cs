@@ -48,11 +48,11 @@ internal static class ServerOptions
         },
     };
 
-    public static readonly Option<(int First, int Last)> RoomPorts = new("--room-ports")
+    public static readonly Option<PortRange> RoomPorts = new("--room-ports")
     {
         Description = "The UDP ports that rooms take, one each, as FIRST-LAST.",
         HelpName = "FIRST-LAST",
-        DefaultValueFactory = _ => new LobbyServerOptions().RoomPorts,
+        DefaultValueFactory = _ => PortRange.Of(new LobbyServerOptions().RoomPorts),
         CustomParser = result =>
         {
             string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
@@ -62,7 +62,7 @@ internal static class ServerOptions
                 && int.TryParse(ends[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int last)
                 && first is >= 1 and <= 65535 && last is >= 1 and <= 65535 && first <= last)
             {
-                return (first, last);
+                return new PortRange(first, last);
             }
 
             result.AddError($"--room-ports takes two ports from 1 to 65535 as FIRST-LAST, the first not above the last, not \"{text}\".");

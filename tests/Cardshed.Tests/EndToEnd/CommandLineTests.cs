@@ -25,6 +25,17 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void The_servers_help_gives_each_default_as_the_option_is_typed()
+    {
+        var (code, run) = ProgramRun.RunToEnd(["serve", "--help"]);
+
+        Assert.Equal(0, code);
+        Assert.Contains("--room-ports <FIRST-LAST>", run.Output);
+        Assert.Contains("[default: 7771-7970]", run.Output);
+        Assert.Contains("[default: 7770]", run.Output);
+    }
+
+    [Fact]
     public void Version_prints_the_programs_version_and_succeeds()
     {
         var (code, run) = ProgramRun.RunToEnd(["--version"]);

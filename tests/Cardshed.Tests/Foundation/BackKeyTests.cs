@@ -24,4 +24,22 @@ public sealed class BackKeyTests
         Assert.False(phone.Sees("Settings"));
         Assert.NotNull(phone.FindControl("Settings"));
     }
+
+    [Fact]
+    public void Escape_closes_an_open_dropdown_first_then_the_page_under_it()
+    {
+        using var world = new World();
+        var phone = world.StartPhone();
+        phone.Click("Settings");
+        phone.Click("FrameRate");
+        Assert.True(phone.Sees("30 FPS"));
+
+        phone.Press(Key.Escape);
+        Assert.False(phone.Sees("30 FPS"));
+        Assert.True(phone.Sees("Settings"));
+
+        phone.Press(Key.Escape);
+        Assert.False(phone.Sees("Settings"));
+        Assert.NotNull(phone.FindControl("Settings"));
+    }
 }

@@ -103,6 +103,24 @@ public sealed class LeaderboardPageTests
     }
 
     [Fact]
+    public void A_null_picture_name_shows_the_rows_own_picture_and_every_row_after_it_still_shows()
+    {
+        var server = new BoardServer();
+        server.Boards.Enqueue(Board(Entry("Al", 1, 300), Entry("Bo", 2, 200, image: null, background: null), Entry("Cy", 3, 100, background: null)));
+        using var world = new World();
+        var phone = world.StartPhone(devices: server.Devices());
+
+        phone.Click("Ranking");
+        world.RunUntil(() => Rows(phone).Length > 0, within: 5);
+        world.Run(0.5);
+
+        Assert.Equal(["Al", "Bo", "Cy"], Rows(phone).Select(static row => row.Name));
+        Assert.False(phone.Read(() => Page(phone).Node.GetInChildren<Spinner>().Node.IsActive));
+        var pictures = phone.Read(() => Page(phone).CurrentViews.Select(static view => (view.profileImage.image.Sprite is not null, view.profileImage.backgroundImage.Color)).ToArray());
+        Assert.Equal([(true, ProfileArt.BackgroundColor(ProfileImageBackgroundType.Red_1)), (false, Palette.Raised), (true, Palette.Raised)], pictures);
+    }
+
+    [Fact]
     public void Quick_tab_changes_send_one_request_for_the_last_board_chosen()
     {
         var server = new BoardServer();
@@ -250,8 +268,10 @@ public sealed class LeaderboardPageTests
         [.. server.Requests.Where(static request => request.Path.EndsWith("fetchLeaderboard", StringComparison.Ordinal))
             .Select(static request => request.Body!.Split('&').Single(static field => field.StartsWith("type=", StringComparison.Ordinal)))];
 
-    private static string Entry(string nickname, int order, int score, string image = "Crown") =>
-        $$"""{"publicUUID":"id-{{nickname}}","nickname":"{{nickname}}","level":4,"playerOrder":{{order}},"score":{{score}},"profileImage":"{{image}}","profileBackground":"Red_1"}""";
+    private static string Entry(string nickname, int order, int score, string? image = "Crown", string? background = "Red_1") =>
+        $$"""{"publicUUID":"id-{{nickname}}","nickname":"{{nickname}}","level":4,"playerOrder":{{order}},"score":{{score}},"profileImage":{{Json(image)}},"profileBackground":{{Json(background)}}}""";
+
+    private static string Json(string? name) => name is null ? "null" : $"\"{name}\"";
 
     private static string Board(params string[] entries) => $$"""{"isSuccess":true,"users":[{{string.Join(',', entries)}}]}""";
 

@@ -75,10 +75,16 @@ internal static class LocalAccounts
         }
     }
 
-    /// <summary>The game-services ids come as a pair, and every id is one that the game server would take.</summary>
+    /// <summary>
+    /// The game-services ids come as a pair, and every id is one that the game server would take: it refuses any
+    /// other, so a sign-in with it could never load a profile.
+    /// </summary>
     private static bool IsWhole(Dictionary<string, string> ids) =>
-        ids.ContainsKey(PlayerIdKey) == ids.ContainsKey(GameServicesKey)
-        && ids.Values.All(id => id.Length is > 0 and <= MaxIdLength && !id.Any(char.IsWhiteSpace));
+        ids.ContainsKey(PlayerIdKey) == ids.ContainsKey(GameServicesKey) && ids.Values.All(IsWellFormed);
+
+    /// <summary>Letters, digits and the four marks that a path segment carries without escapes, as the game server's ids.</summary>
+    private static bool IsWellFormed(string id) =>
+        id.Length is > 0 and <= MaxIdLength && id.All(static c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or '~');
 
     private static void Save(Dictionary<string, string> ids)
     {

@@ -6,8 +6,8 @@ namespace Cardshed.Game;
 // The end panels, the countdown back to the waiting room, and the buttons of the online table.
 public sealed partial class GameManagerMultiPlayer
 {
-    /// <summary>The countdown's notice, with the seconds left.</summary>
-    public const string ReturnCountdownFormat = "{0}초 후 방으로 돌아갑니다.";
+    /// <summary>The countdown's notice, with the seconds left. Each phone makes it in its own player's language.</summary>
+    public const string ReturnCountdownKey = "UI_TEXT_INGAME_RETURN_COUNTDOWN";
 
     private const float ReturnNoticeSeconds = 10;
     private const float ToastSeconds = 2;
@@ -95,7 +95,7 @@ public sealed partial class GameManagerMultiPlayer
         if (IsClient && rest > 0)
         {
             // In whole seconds begun: after a pause 2.9 s left read as 3, as the usual notice reads 5.
-            PopupManager.CreateMessage(string.Format(CultureInfo.InvariantCulture, ReturnCountdownFormat, (int)MathF.Ceiling(rest)), ToastSeconds);
+            PopupManager.CreateMessage(string.Format(CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey(ReturnCountdownKey), (int)MathF.Ceiling(rest)), ToastSeconds);
         }
 
         yield return WaitFor(Math.Max(rest, 0));

@@ -4,8 +4,13 @@ namespace Cardshed.Game;
 // server, and the time-out that draws for an idle player and, the third time in a row, sends that player away.
 public sealed partial class GameManagerMultiPlayer
 {
-    /// <summary>The reason that a player who let three turns in a row run out is sent away with.</summary>
+    /// <summary>
+    /// The reason that a player who let three turns in a row run out is sent away with, as it travels. The room server
+    /// knows no player's language: the kicked phone shows its own text for it (<see cref="AfkKickKey"/>).
+    /// </summary>
     public const string AfkKickReason = "활동이 없어 방에서 퇴장합니다.";
+
+    public const string AfkKickKey = "UI_TEXT_INGAME_KICKED_AFK";
 
     /// <summary>The room server lets a turn run a little past the phones' bars, for the last request on its way.</summary>
     private const float ServerGraceSeconds = 0.3f;

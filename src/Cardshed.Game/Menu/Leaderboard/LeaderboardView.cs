@@ -119,16 +119,19 @@ public sealed partial class LeaderboardView : ListView
     private void ShowBackground() =>
         backgroundImage?.Color = Ui.FaceIn(button?.State ?? ButtonState.Normal, backgroundColors[IsMine ? 1 : 0]);
 
-    /// <summary>A name that names no picture leaves that part, and whatever follows it, as the row showed before.</summary>
-    private void ShowPicture(string image, string background)
+    /// <summary>
+    /// A name that names no picture leaves that part, and whatever follows it, as the row showed before. The reply may
+    /// hold null for a name, which names none either.
+    /// </summary>
+    private void ShowPicture(string? image, string? background)
     {
-        if (!Enum.IsDefined(typeof(ProfileImageType), image))
+        if (image is null || !Enum.IsDefined(typeof(ProfileImageType), image))
         {
             return;
         }
 
         profileImage.Init(Utility.StringToEnum<ProfileImageType>(image));
-        if (Enum.IsDefined(typeof(ProfileImageBackgroundType), background))
+        if (background is not null && Enum.IsDefined(typeof(ProfileImageBackgroundType), background))
         {
             profileImage.Init(Utility.StringToEnum<ProfileImageBackgroundType>(background));
         }

@@ -6,9 +6,6 @@ public sealed partial class ProfilePage
     private const float InitAfterFade = 0.5f;
     private const float DropoutToast = 0.5f;
 
-    /// <summary>How long the deletion waits for the friends to be left: a little past every request's own time-out.</summary>
-    private const float FriendsLeaveWait = (float)DataManager.RequestTimeout + 1;
-
     /// <summary>Signs out, forgets the own record and starts again at the sign-in.</summary>
     private void SignOut()
     {
@@ -19,15 +16,21 @@ public sealed partial class ProfilePage
     }
 
     /// <summary>
-    /// Leaves every friend and request, then deletes the account. A deletion that fails keeps the player signed in
-    /// and shows the profile again.
+    /// Deletes the account, which takes it out of every friend's lists and requests on the game server, and only then
+    /// tells each of them. A deletion that fails changes nothing: the player stays signed in, with every friend, on
+    /// the profile.
     /// </summary>
     private void DeleteAccount()
     {
         pannel.SetActive(false);
         spinner.Node.SetActive(true);
-        LeaveFriends(() => DataManager.Profile.DeleteUser(DataManager.User.PrivateUUID, isDeleted =>
+        DataManager.Profile.DeleteUser(DataManager.User.PrivateUUID, isDeleted =>
         {
+            if (isDeleted)
+            {
+                TellFriendsOfDeletion();
+            }
+
             if (IsDestroyed)
             {
                 return;
@@ -43,62 +46,27 @@ public sealed partial class ProfilePage
 
             PopupManager.CreateMessage(LocalizeManager.LocalizeByKey("UI_TEXT_DROPOUT_COMPLETE"), DropoutToast);
             Delay(DropoutToast, SignOut);
-        }));
+        });
     }
 
     /// <summary>
-    /// Withdraws every sent request, refuses every received one and ends every friendship, and goes on once all of
-    /// them have answered: each one that succeeds tells the other player, which an account already gone could not.
-    /// One that fails is only logged, and the wait is bounded, so that nothing keeps the account from going.
+    /// Tells every friend and every player of a request, sent or received, as if each had been left one by one: the
+    /// game server has dropped them all with the account, and the lobby still carries the messages until the sign-out.
     /// </summary>
-    private void LeaveFriends(Action then)
+    private static void TellFriendsOfDeletion()
     {
         var friends = DataManager.User.Friends!;
-        (User[] Users, Action<string, Action<bool, string>?> Leave)[] kinds =
+        (User[] Users, DataManager.FriendOp Told)[] left =
         [
-            (friends.FriendPendingToOthersToArray(), DataManager.Friends.CancelAddFriendRequest),
-            (friends.FriendPendingToMeToArray(), DataManager.Friends.DenyAddFriendRequest),
-            (friends.FriendListToArray(), DataManager.Friends.RemoveFriend),
+            (friends.FriendPendingToOthersToArray(), DataManager.FriendOp.OnCancelAddFriendRequested),
+            (friends.FriendPendingToMeToArray(), DataManager.FriendOp.OnFriendRequestDenied),
+            (friends.FriendListToArray(), DataManager.FriendOp.OnFriendRemoved),
         ];
-        var leaves = kinds.SelectMany(kind => kind.Users.Select(user => (Id: user.PublicUUID, kind.Leave))).ToArray();
-        int open = leaves.Length;
-        bool isGoneOn = false;
-        if (open == 0)
+        foreach (var (users, told) in left)
         {
-            GoOn();
-            return;
-        }
-
-        Delay(FriendsLeaveWait, () =>
-        {
-            if (!isGoneOn)
+            foreach (var user in users)
             {
-                App.Log.Warning($"{open} of the friends and requests did not answer before the account's deletion.");
-                GoOn();
-            }
-        });
-        foreach (var (id, leave) in leaves)
-        {
-            leave(id, (isDone, _) =>
-            {
-                if (!isDone)
-                {
-                    App.Log.Warning("A friend or request could not be left before the account's deletion.");
-                }
-
-                if (--open == 0)
-                {
-                    GoOn();
-                }
-            });
-        }
-
-        void GoOn()
-        {
-            if (!isGoneOn)
-            {
-                isGoneOn = true;
-                then();
+                DataManager.SendFriendOpMessage(told, user.PublicUUID);
             }
         }
     }

@@ -179,16 +179,21 @@ public sealed partial class ProfilePage : MenuPage
     {
         pannel.SetActive(true);
         spinner.Node.SetActive(false);
+        lastConnection = Stamp.TryParse(user!.LastConnection, out var then) ? then : null;
+        IsOffline = true;
         SetConnectionState();
         SetInfo();
         SetButtons();
         SetStats();
     }
 
+    /// <summary>
+    /// Online or since when offline: the game server's last connection holds for a user who was offline when the page
+    /// opened; one who goes while it shows has been gone since now, as a friend row counts.
+    /// </summary>
     private void SetConnectionState()
     {
         var shown = user!;
-        lastConnection = Stamp.TryParse(shown.LastConnection, out var then) ? then : null;
         if (LobbyClient.Current.OnlinePlayers.TryGetValue(shown.PublicUUID, out var online))
         {
             IsOffline = false;
@@ -198,6 +203,11 @@ public sealed partial class ProfilePage : MenuPage
         }
         else
         {
+            if (!IsOffline)
+            {
+                lastConnection = Stamp.Now;
+            }
+
             IsOffline = true;
             offlineIndicator.SetActive(true);
             playIndicator.SetActive(false);
@@ -224,7 +234,9 @@ public sealed partial class ProfilePage : MenuPage
         scoreText.Text = Grouped(shown.Score);
         SetRank(shown);
         winRateText.Text = Format("UI_TEXT_WINRATE", WinRate(shown));
-        orderText.Text = Format("UI_TEXT_ORDER_TOP", shown.Order, RoundedPercentile(shown.Percentile));
+        orderText.Text = PlaceMark.IsRanked(shown.Score)
+            ? Format("UI_TEXT_ORDER_TOP", shown.Order, RoundedPercentile(shown.Percentile))
+            : LocalizeManager.LocalizeByKey("UI_TEXT_ORDER_UNRANKED");
         firstText.Text = Grouped(shown.First);
         secondText.Text = Grouped(shown.Second);
         thirdText.Text = Grouped(shown.Third);

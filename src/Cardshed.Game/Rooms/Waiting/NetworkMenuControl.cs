@@ -27,10 +27,12 @@ public sealed class NetworkMenuControl : Component
         lobby.Disconnected.UntilDestroyed(this, OnDisconnectedFromMaster);
     }
 
+    /// <summary>The match's own reason reads in the player's language; any other shows as the room sent it.</summary>
     private void OnPlayerKicked(string reason)
     {
         isKicked = true;
-        PopupManager.CreateMessage(reason, ToastSeconds);
+        bool isAfk = reason == GameManagerMultiPlayer.AfkKickReason;
+        PopupManager.CreateMessage(isAfk ? LocalizeManager.LocalizeByKey(GameManagerMultiPlayer.AfkKickKey) : reason, ToastSeconds);
     }
 
     private void OnLeftRoom()

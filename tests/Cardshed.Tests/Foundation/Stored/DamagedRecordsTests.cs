@@ -160,6 +160,9 @@ public sealed class DamagedRecordsTests
         """{"guestUserId":5}""",
         """{"gameServicesUserId":"only-half-of-the-pair"}""",
         """{"guestUserId":""}""",
+        """{"gameServicesPlayerId":"p","gameServicesUserId":"a/b"}""",
+        """{"gameServicesPlayerId":"p","gameServicesUserId":"계정-5c3f"}""",
+        """{"guestUserId":"a/b"}""",
     };
 
     [Theory]

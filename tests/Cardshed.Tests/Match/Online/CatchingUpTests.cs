@@ -80,11 +80,12 @@ public sealed class CatchingUpTests
         ann.Pause();
         world.Run(end + resumeAt - world.Now);
         ann.Resume();
-        string notice = string.Format(CultureInfo.InvariantCulture, GameManagerMultiPlayer.ReturnCountdownFormat, seconds);
+        string notice = ann.Read(() => string.Format(
+            CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey(GameManagerMultiPlayer.ReturnCountdownKey), seconds));
         if (noticeAt - 0.5 > world.Now - end)
         {
             world.Run(end + noticeAt - 0.5 - world.Now);
-            Assert.DoesNotContain(WaitingRoom.Toasts(ann), toast => toast.Contains("방으로", StringComparison.Ordinal));
+            Assert.DoesNotContain(WaitingRoom.Toasts(ann), toast => toast.StartsWith("Back to the room", StringComparison.Ordinal));
         }
 
         world.Run(end + noticeAt + 0.5 - world.Now);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Cardshed.Tests.Match.Online;
@@ -36,14 +35,15 @@ public sealed class OnlineEndTests
         world.RunUntil(() => cat.Read(() => Manager(cat)!.gameEndPannelMultiPlayer.Node.IsActive), within: 1);
         Assert.Equal("-", cat.Read(() => Manager(cat)!.gameEndPannelMultiPlayer.rankText.Text));
 
-        // Ten seconds after the final panel the notice counts the last five down; then everybody is in the room.
-        string notice = string.Format(CultureInfo.InvariantCulture, GameManagerMultiPlayer.ReturnCountdownFormat, 5);
-        Assert.Equal("5초 후 방으로 돌아갑니다.", notice);
+        // Ten seconds after the final panel the notice counts the last five down, in each player's language; then
+        // everybody is in the room.
+        cat.Do(() => LocalizeManager.Instance!.ChangeLanguage(Language.Korean));
+        const string notice = "Back to the room in 5 seconds.";
         world.Run(9.5);
         Assert.DoesNotContain(notice, Rooms.WaitingRoom.Toasts(onTurn));
         world.Run(1);
         Assert.Contains(notice, Rooms.WaitingRoom.Toasts(onTurn));
-        Assert.Contains(notice, Rooms.WaitingRoom.Toasts(cat));
+        Assert.Contains("5초 후 방으로 돌아갑니다.", Rooms.WaitingRoom.Toasts(cat));
         world.Run(3);
         Assert.Equal(InGameMultiPlayerScene.Name, onTurn.Scene);
         world.RunUntil(() => Rooms.WaitingRoom.IsIn(onTurn) && Rooms.WaitingRoom.IsIn(cat), within: 5);

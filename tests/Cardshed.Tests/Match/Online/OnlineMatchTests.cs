@@ -52,6 +52,25 @@ public sealed class OnlineMatchTests
         AssertSameTable(process, ann, ben);
     }
 
+    [Theory]
+    [InlineData(Language.English, "You were inactive and have left the room.")]
+    [InlineData(Language.Korean, "활동이 없어 방에서 퇴장합니다.")]
+    public void The_inactivity_kick_reads_in_the_kicked_players_own_language(Language language, string expected)
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        Rooms.WaitingRoom.Create(world, "ann");
+        var ben = Rooms.WaitingRoom.Join(world, "ben");
+        var process = Rooms.WaitingRoom.Process(lobby);
+        ben.Do(() => LocalizeManager.Instance!.ChangeLanguage(language));
+
+        process.Do(() => RoomManager.Instance!.KickPlayerServer(
+            Rooms.WaitingRoom.Member(process, Rooms.WaitingRoom.Nickname(ben)), GameManagerMultiPlayer.AfkKickReason));
+        world.RunUntil(() => ben.Scene == MainMenuScene.Name, within: 5);
+
+        Assert.Contains(expected, Rooms.WaitingRoom.Toasts(ben));
+    }
+
     [Fact]
     public void Three_idle_turns_send_a_player_away_and_the_one_left_wins_and_everybody_returns_to_the_room()
     {
@@ -72,7 +91,8 @@ public sealed class OnlineMatchTests
         }
 
         Assert.Equal(MainMenuScene.Name, idle.Scene);
-        Assert.Contains(GameManagerMultiPlayer.AfkKickReason, Rooms.WaitingRoom.Toasts(idle));
+        Assert.Contains("You were inactive and have left the room.", Rooms.WaitingRoom.Toasts(idle));
+        Assert.DoesNotContain(GameManagerMultiPlayer.AfkKickReason, Rooms.WaitingRoom.Toasts(idle));
         world.RunUntil(() => active.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.gameEndPannelMultiPlayer.Node.IsActive), within: 10);
         Assert.Equal(Rank.First, active.Read(() => App.Current.Scenes.Find<GameManagerMultiPlayer>()!.LocalPlayerControl!.Rank));
         Assert.Equal("False", Rooms.WaitingRoom.Properties(process)["p"]);

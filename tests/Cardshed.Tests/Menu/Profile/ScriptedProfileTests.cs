@@ -73,21 +73,46 @@ public sealed class ScriptedProfileTests
     }
 
     [Theory]
-    [InlineData(500, 1, "", 0)]
-    [InlineData(500, 3, "", 2)]
-    [InlineData(500, 4, "4", -1)]
-    [InlineData(500, 1234, "1234", -1)]
-    [InlineData(0, 1, "-", -1)]
-    public void The_place_beside_the_score_wears_a_medal_for_the_first_three_and_shows_none_without_a_score(
-        int score, int order, string text, int medal)
+    [InlineData(500, 1, "", 0, "Rank #1 · top 0.5%")]
+    [InlineData(500, 3, "", 2, "Rank #3 · top 0.5%")]
+    [InlineData(500, 4, "4", -1, "Rank #4 · top 0.5%")]
+    [InlineData(500, 1234, "1234", -1, "Rank #1234 · top 0.5%")]
+    [InlineData(0, 3, "-", -1, "Unranked")]
+    [InlineData(-20, 3, "-", -1, "Unranked")]
+    public void The_place_beside_the_score_wears_a_medal_for_the_first_three_and_the_rank_line_shows_none_without_a_score(
+        int score, int order, string text, int medal, string rankLine)
     {
         using var world = new World();
-        var phone = world.StartPhone(devices: Server(_ => "then", $$"""{"score":{{score}},"order":{{order}}}""").Devices());
+        var phone = world.StartPhone(devices: Server(_ => "then", $$"""{"score":{{score}},"order":{{order}},"percentile":0.5}""").Devices());
 
         Open(phone, "ben");
 
         Assert.Equal(text, phone.Read(() => Profiles.Page(phone).RankText));
         Assert.Equal(medal < 0 ? null : TableArt.RankPictures[medal], phone.Read(() => Profiles.Page(phone).RankPicture));
+        Assert.True(phone.Sees(rankLine), string.Join(" | ", phone.Texts));
+        Assert.DoesNotContain(phone.Texts, shown => shown.StartsWith("Rank #", StringComparison.Ordinal) && shown != rankLine);
+    }
+
+    [Fact]
+    public void A_user_who_goes_offline_while_the_profile_shows_has_been_gone_since_then_not_since_the_old_record()
+    {
+        using var world = new World();
+        world.StartLobby();
+        var ben = LobbyUser.Connected(world, "ben");
+        var server = Server(_ => "", "{}");
+        var phone = world.StartPhone(devices: server.Devices());
+        string twoHoursAgo = phone.Read(() => Stamp.ToText(Stamp.Now - TimeSpan.FromHours(2)));
+        server.Answer = Server(_ => twoHoursAgo, "{}").Answer;
+        Open(phone, "ben");
+        world.RunUntil(() => phone.Sees("Online"), within: DEFINES.UI_REFRESH_ONLINE_PLAYERS_INTERVAL + 1);
+
+        ben.Peer.Do(ben.Client.Disconnect);
+        world.RunUntil(() => phone.Read(() => Profiles.Page(phone).IsOffline), within: DEFINES.UI_REFRESH_ONLINE_PLAYERS_INTERVAL + 1);
+
+        Assert.False(phone.Sees("2 h ago"));
+        Assert.Contains(phone.Texts, static shown => shown.EndsWith(" s ago", StringComparison.Ordinal));
+        world.Run(61);
+        Assert.True(phone.Sees("1 min ago"), string.Join(" | ", phone.Texts));
     }
 
     [Fact]
@@ -104,12 +129,14 @@ public sealed class ScriptedProfileTests
         }
     }
 
-    [Fact]
-    public void A_deletion_waits_until_every_friend_and_request_is_left_so_that_each_friend_hears_of_it_first()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_deletion_goes_first_and_only_a_deletion_that_went_through_tells_the_friends(bool isDeleted)
     {
         using var world = new World();
         world.StartLobby();
-        var ben = LobbyUser.Connected(world, "ben");
+        var (ben, cat, dan) = (LobbyUser.Connected(world, "ben"), LobbyUser.Connected(world, "cat"), LobbyUser.Connected(world, "dan"));
         var profile = ScriptedServer.WithProfile("me", "Mia").Answer;
         var script = new ScriptedServer
         {
@@ -118,33 +145,51 @@ public sealed class ScriptedProfileTests
                 "fetchFriends" => (HttpStatusCode.OK, $$$"""
                     {"isSuccess":true,"friends":[{{{Summary("ben")}}}],"friendsPending":{"toMe":[{{{Summary("dan")}}}],"toOthers":[{{{Summary("cat")}}}]}}
                     """),
-
-                // A withdrawal that the game server cannot take holds nothing up.
-                "cancelAddFriendRequest" => (HttpStatusCode.InternalServerError, ""),
-                "removeFriend" or "denyAddFriendReqeust" or "deleteUser" => (HttpStatusCode.OK, """{"isSuccess":true}"""),
+                "deleteUser" => isDeleted ? (HttpStatusCode.OK, """{"isSuccess":true}""") : (HttpStatusCode.InternalServerError, ""),
                 "fetchUserInfo" => (HttpStatusCode.OK, $$"""{"isSuccess":true,"platform":"android",{{Summary("me")[1..]}}"""),
                 "fetchUserStats" => (HttpStatusCode.OK, """{"isSuccess":true,"stats":{}}"""),
                 _ => profile(path),
             },
         };
-        var phone = Starts.Phone(world, new SlowPaths(script, "removeFriend", TimeSpan.FromMilliseconds(300)).Devices());
+        var phone = Starts.Phone(world, script.Devices());
         phone.Click(SignInChoices.GameServices);
         Starts.RunToMenu(world, phone);
         world.RunUntil(() => phone.Read(() => DataManager.User.Friends!.IsFriend("ben")), within: 5);
-        ben.Heard.Clear();
+        LobbyUser[] others = [ben, cat, dan];
+        Array.ForEach(others, static other => other.Heard.Clear());
 
         phone.Click("Profile");
         world.RunUntil(() => Profiles.IsShown(phone), within: 5);
+        int before = script.Requests.Count;
         phone.Click("Account");
         phone.Click("Delete account");
         phone.Click("Continue");
         phone.Click(phone.Read(() => phone.App.Scenes.FindAll<Modal>().Single(modal => modal.Node.IsActive)).confirmButton!);
-        world.RunUntil(() => Starts.Toasts(phone).Contains("Your account was deleted."), within: 5);
+        world.RunUntil(() => Starts.Toasts(phone).Length > 0, within: 5);
+        world.Run(0.5);
 
-        string[] sent = [.. script.Requests.Select(static request => request.Path.Split('/')[^2]).SkipWhile(static op => op != "cancelAddFriendRequest")];
-        Assert.Equal(["cancelAddFriendRequest", "denyAddFriendReqeust", "removeFriend", "deleteUser"], sent);
-        Assert.Single(ben.Heard, line => line.StartsWith("from me: ", StringComparison.Ordinal));
-        world.RunUntil(() => phone.Scene == InitScene.Name, within: 3);
+        // The game server drops the account from everyone's lists itself: the phone asks for nothing else.
+        Assert.Equal(["deleteUser"], script.Requests.Skip(before).Select(static request => request.Path.Split('/')[^2]));
+        if (isDeleted)
+        {
+            Assert.Equal(["Your account was deleted."], Starts.Toasts(phone));
+            foreach (var (other, op) in new[] { (ben, DataManager.FriendOp.OnFriendRemoved), (cat, DataManager.FriendOp.OnCancelAddFriendRequested), (dan, DataManager.FriendOp.OnFriendRequestDenied) })
+            {
+                Assert.Single(other.Heard, line => line.StartsWith("from me: ", StringComparison.Ordinal)
+                    && line.Contains($"\"friendOp\":{(int)op}", StringComparison.Ordinal));
+            }
+            world.RunUntil(() => phone.Scene == InitScene.Name, within: 3);
+        }
+        else
+        {
+            Assert.Equal(["Something went wrong. Please try again."], Starts.Toasts(phone));
+            Assert.All(others, static other => Assert.Empty(other.Heard));
+            Assert.True(Profiles.IsShown(phone));
+            Assert.Equal(
+                (true, true, true),
+                phone.Read(static () => (DataManager.User.Friends!.IsFriend("ben"),
+                    DataManager.User.Friends.IsFriendPendingToOthers("cat"), DataManager.User.Friends.IsFriendPendingToMe("dan"))));
+        }
     }
 
     private static void Open(Peer phone, string uuid)
