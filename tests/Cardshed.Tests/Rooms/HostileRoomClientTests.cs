@@ -79,11 +79,7 @@ public sealed class HostileRoomClientTests
     {
         using var world = new World();
         var lobby = world.StartLobby();
-        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
-        var process = WaitingRoom.Process(lobby);
-        WaitingRoom.Start(world, ann, ben);
-        world.RunUntil(() => new[] { ann, ben, cat }.All(phone => phone.Scene == InGameMultiPlayerScene.Name), within: 3);
-        world.Run(0.5);
+        var (process, ann, ben, cat) = WaitingRoom.MatchWithASpectator(world, lobby);
         Assert.Equal(2, process.Read(() => RoomManager.Instance!.PlayerControlByConnections.Count));
 
         string benId = ben.Read(() => LobbyClient.Current.LocalPlayer.UserId);
@@ -112,11 +108,7 @@ public sealed class HostileRoomClientTests
     {
         using var world = new World();
         var lobby = world.StartLobby();
-        var (ann, ben, cat) = WaitingRoom.TwoSeatsAndASpectator(world);
-        var process = WaitingRoom.Process(lobby);
-        WaitingRoom.Start(world, ann, ben);
-        world.RunUntil(() => new[] { ann, ben, cat }.All(phone => phone.Scene == InGameMultiPlayerScene.Name), within: 3);
-        world.Run(0.5);
+        var (process, ann, ben, cat) = WaitingRoom.MatchWithASpectator(world, lobby);
         string started = new Rule().Serialize();
         var changed = new Rule { IsEdited = true, BankruptCardCount = 6 };
 

@@ -34,6 +34,19 @@ internal static class WaitingRoom
     public static (Peer Ann, Peer Ben, Peer Cat) TwoSeatsAndASpectator(World world) =>
         (Create(world, "ann", form: phone => Seats(phone, 2)), Join(world, "ben"), Join(world, "cat"));
 
+    /// <summary>
+    /// The room of <see cref="TwoSeatsAndASpectator"/> in its match: Ann and Ben play, Cat watches, and every phone is
+    /// at the table.
+    /// </summary>
+    public static (Peer Process, Peer Ann, Peer Ben, Peer Cat) MatchWithASpectator(World world, LobbyHost lobby)
+    {
+        var (ann, ben, cat) = TwoSeatsAndASpectator(world);
+        Start(world, ann, ben);
+        world.RunUntil(() => new[] { ann, ben, cat }.All(phone => phone.Scene == InGameMultiPlayerScene.Name), within: 3);
+        world.Run(0.5);
+        return (Process(lobby), ann, ben, cat);
+    }
+
     /// <summary>The seated member says it is ready, and the master starts the match.</summary>
     public static void Start(World world, Peer master, Peer seated)
     {
