@@ -124,7 +124,7 @@ public sealed partial class ChatManager : MonoSingleton<ChatManager>
     {
         selectedChatBubble = bubble;
         chatInfoPage.OpenPage();
-        chatInfoPage.SetReportChatButtonActive(!bubble.IsReported);
+        chatInfoPage.SetReportChatButtonActive(!bubble.IsReported && !bubble.IsReporting);
     }
 
     protected override void OnWake()
@@ -230,13 +230,18 @@ public sealed partial class ChatManager : MonoSingleton<ChatManager>
         chatInfoPage.ClosePage();
     }
 
-    /// <summary>The bubble shows its report only once the game server has kept it; a refused one may be tried again.</summary>
+    /// <summary>
+    /// The bubble shows its report only once the game server has kept it; a refused one may be tried again, and none
+    /// while one is on its way.
+    /// </summary>
     private void OnReportChatButtonClicked()
     {
-        if (selectedChatBubble is { } bubble)
+        if (selectedChatBubble is { IsReported: false, IsReporting: false } bubble)
         {
+            bubble.IsReporting = true;
             DataManager.ReportChatMessage(bubble, isKept =>
             {
+                bubble.IsReporting = false;
                 if (!isKept)
                 {
                     PopupManager.CreateMessage(LocalizeManager.LocalizeByKey("UI_TEXT_ERROR"), 1);

@@ -41,6 +41,9 @@ public sealed partial class ChatBubble : Component
 
     public bool IsReported { get; set; }
 
+    /// <summary>The line's report is on its way to the game server, which has not yet answered.</summary>
+    public bool IsReporting { get; set; }
+
     /// <summary>The line shown.</summary>
     public ChatInfo ChatInfo { get; private set; }
 
