@@ -95,7 +95,9 @@ public sealed partial class GameManagerMultiPlayer
         if (IsClient && rest > 0)
         {
             // In whole seconds begun: after a pause 2.9 s left read as 3, as the usual notice reads 5.
-            PopupManager.CreateMessage(string.Format(CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey(ReturnCountdownKey), (int)MathF.Ceiling(rest)), ToastSeconds);
+            int seconds = (int)MathF.Ceiling(rest);
+            string text = LocalizeManager.LocalizeByKey(seconds == 1 ? ReturnCountdownKey + "_ONE" : ReturnCountdownKey);
+            PopupManager.CreateMessage(string.Format(CultureInfo.InvariantCulture, text, seconds), ToastSeconds);
         }
 
         yield return WaitFor(Math.Max(rest, 0));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using WaitingRoom = Cardshed.Tests.Rooms.WaitingRoom;
 
 namespace Cardshed.Tests.Match.Online;
@@ -65,9 +64,10 @@ public sealed class CatchingUpTests
     }
 
     [Theory]
-    [InlineData(7, 10, 5)]
-    [InlineData(12, 12, 3)]
-    public void A_pause_during_the_countdown_back_to_the_room_keeps_its_notice_with_the_time_that_is_left(double resumeAt, double noticeAt, int seconds)
+    [InlineData(7, 10, "Back to the room in 5 seconds.")]
+    [InlineData(12, 12, "Back to the room in 3 seconds.")]
+    [InlineData(14.3, 14.3, "Back to the room in 1 second.")]
+    public void A_pause_during_the_countdown_back_to_the_room_keeps_its_notice_with_the_time_that_is_left(double resumeAt, double noticeAt, string notice)
     {
         using var world = new World();
         var (process, ann, ben) = StartMatch(world);
@@ -80,8 +80,6 @@ public sealed class CatchingUpTests
         ann.Pause();
         world.Run(end + resumeAt - world.Now);
         ann.Resume();
-        string notice = ann.Read(() => string.Format(
-            CultureInfo.InvariantCulture, LocalizeManager.LocalizeByKey(GameManagerMultiPlayer.ReturnCountdownKey), seconds));
         if (noticeAt - 0.5 > world.Now - end)
         {
             world.Run(end + noticeAt - 0.5 - world.Now);
