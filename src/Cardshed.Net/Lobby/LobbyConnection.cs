@@ -28,8 +28,8 @@ internal sealed class LobbyConnection(ILink link, double openedAt)
     /// <summary>The room that the player has asked for and that is not standing yet.</summary>
     public LobbyServerRoom? Creating { get; set; }
 
-    /// <summary>When the rooms that the player made in the last minute were made, oldest first.</summary>
-    public Queue<double> RoomsMadeAt { get; } = new();
+    /// <summary>The rooms that the player made in the last minute, with when, oldest first.</summary>
+    public Queue<(double At, LobbyServerRoom Room)> RoomsMade { get; } = new();
 
     /// <summary>The connection is a room's process, which has registered a room.</summary>
     public bool IsInstance { get; set; }

@@ -38,13 +38,15 @@ public sealed partial class LobbyServer
     }
 
     /// <summary>
-    /// Whether the password opens the room to this player. After a few wrong ones, the player's tries at this room are
-    /// refused unseen for a while, longer after each wrong one, so that a password cannot be found by trying them all.
+    /// Whether the password opens the room to this player. After a few wrong ones from the player's machine, its tries
+    /// at this room are refused unseen for a while, longer after each wrong one, so that a password cannot be found by
+    /// trying them all, over one connection or many.
     /// </summary>
     private bool IsRightPassword(LobbyServerRoom room, LobbyConnection player, string password)
     {
         double now = app.Time.RealNow;
-        var (wrong, heldUntil) = room.PasswordTries.GetValueOrDefault(player.ClientId);
+        string from = player.Link.RemoteHost is { Length: > 0 } host ? host : $"#{player.ClientId}";
+        var (wrong, heldUntil) = room.PasswordTries.GetValueOrDefault(from);
         if (now < heldUntil)
         {
             return false;
@@ -52,14 +54,14 @@ public sealed partial class LobbyServer
 
         if (password == room.Password)
         {
-            room.PasswordTries.Remove(player.ClientId);
+            room.PasswordTries.Remove(from);
             return true;
         }
 
         wrong++;
         double hold = wrong < FreePasswordTries ? 0
             : Math.Min(FirstPasswordHold * Math.Pow(2, wrong - FreePasswordTries), LongestPasswordHold);
-        room.PasswordTries[player.ClientId] = (wrong, now + hold);
+        room.PasswordTries[from] = (wrong, now + hold);
         return false;
     }
 
@@ -181,6 +183,7 @@ public sealed partial class LobbyServer
                 string password = reader.ReadString();
                 Answer(sender, op, !mayChange ? Refusal(room)
                     : password.Length > LobbyLimits.PasswordLength ? LobbyError.InvalidRequest
+                    : !sender.IsInstance && IsBusy(room!) ? LobbyError.NotAllowed
                     : SetPassword(room!, password));
                 break;
             case LobbyOp.SetMaster:

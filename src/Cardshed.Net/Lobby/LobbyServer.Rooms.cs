@@ -27,15 +27,15 @@ public sealed partial class LobbyServer
         LobbyConnection creator, string name, string password, List<KeyValuePair<string, string>> properties, string[] visibleKeys)
     {
         double now = app.Time.RealNow;
-        while (creator.RoomsMadeAt.TryPeek(out double madeAt) && now - madeAt >= RoomMakingWindow)
+        while (creator.RoomsMade.TryPeek(out var made) && now - made.At >= RoomMakingWindow)
         {
-            creator.RoomsMadeAt.Dequeue();
+            creator.RoomsMade.Dequeue();
         }
 
         // A room that nobody enters still holds a port and a process until it closes: one such room to a player.
         var error = creator.Room is not null || creator.Creating is not null
                 || rooms.Values.Any(room => room.CreatedBy == creator && !room.IsEntered) ? LobbyError.AlreadyInRoom
-            : creator.RoomsMadeAt.Count >= Options.RoomsPerMinute ? LobbyError.TooManyRooms
+            : creator.RoomsMade.Count(made => !made.Room.IsEntered) >= Options.RoomsPerMinute ? LobbyError.TooManyRooms
             : !LobbyLimits.Fits(name, LobbyLimits.RoomNameLength) || password.Length > LobbyLimits.PasswordLength
                 || !AreAllowed(properties, mayWriteProcessKeys: true) || !HasRangedKeys(properties) ? LobbyError.InvalidRequest
             : rooms.ContainsKey(name) ? LobbyError.RoomNameTaken
@@ -74,7 +74,7 @@ public sealed partial class LobbyServer
             return;
         }
 
-        creator.RoomsMadeAt.Enqueue(now);
+        creator.RoomsMade.Enqueue((now, room));
         lastRoomNumber++;
         rooms.Add(name, room);
         creator.Creating = room;
@@ -230,8 +230,11 @@ public sealed partial class LobbyServer
                 // A process that takes no newcomer's ticket serves nobody; its members are better told at once.
                 (ending ??= []).Add((room, $"its process did not take a newcomer within {timeout} s"));
             }
-            else if (room.IsRegistered && !room.IsEntered && now - room.RegisteredAt >= timeout)
+            else if (room.IsRegistered && !room.IsEntered && now - room.RegisteredAt >= timeout
+                && room.Joining.Count == 0 && room.Arriving.Count == 0)
             {
+                // A member on the way has a bound of its own, counted from when it was let in; a room stands for it
+                // until then, and a member that runs out of it is put out below first.
                 (ending ??= []).Add((room, $"nobody entered it within {timeout} s"));
             }
             else

@@ -232,11 +232,6 @@ public sealed partial class LobbyServer : IDisposable
         {
             LeaveRoom(connection);
             ForgetCreator(connection);
-            foreach (var room in rooms.Values)
-            {
-                room.PasswordTries.Remove(connection.ClientId);
-            }
-
             roster.Remove(connection, app.Time.RealNow);
             log.Info($"{connection.Name} left; {PlayerCount} online.");
         }

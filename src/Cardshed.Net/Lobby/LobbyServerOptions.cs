@@ -24,7 +24,10 @@ public sealed record LobbyServerOptions
     /// </summary>
     public double RegistrationTimeout { get; init; } = 10;
 
-    /// <summary>Rooms that one connection may make in a minute; a creation past them is refused.</summary>
+    /// <summary>
+    /// Rooms that nobody entered which one connection may make in a minute; a creation past them is refused. A room
+    /// that its players entered does not count, so a player who leaves a room and makes another is never refused.
+    /// </summary>
     public int RoomsPerMinute { get; init; } = 5;
 
     /// <summary>Room properties that only a room's process writes; a new room starts with the values of <see cref="InitialRoomProperties"/>.</summary>
@@ -43,7 +46,8 @@ public sealed record LobbyServerOptions
 
     /// <summary>
     /// The room property by which the process says that the room is busy, as while a match runs: while it reads true
-    /// in any letter case, the master's changes to the room's properties are refused, and only the process writes them.
+    /// in any letter case, the master's changes to the room's properties and password are refused, and only the process
+    /// writes them.
     /// </summary>
     public string BusyRoomKey { get; init; } = "p";
 }

@@ -59,8 +59,11 @@ internal sealed class LobbyServerRoom(int number, string name, string password, 
     /// <summary>Members whose ticket the process has, and who have not yet taken their place there, with when they were let in.</summary>
     public Dictionary<int, (LobbyConnection Player, double At)> Arriving { get; } = [];
 
-    /// <summary>For each connection that has given a wrong password here: how many, and until when its tries are refused.</summary>
-    public Dictionary<int, (int Wrong, double HeldUntil)> PasswordTries { get; } = [];
+    /// <summary>
+    /// For each machine that has given a wrong password here: how many, and until when its tries are refused. Kept by
+    /// address, so that connecting again starts no new count, for as long as the room stands.
+    /// </summary>
+    public Dictionary<string, (int Wrong, double HeldUntil)> PasswordTries { get; } = new(StringComparer.Ordinal);
 
     public int MemberCount => Members.Count + Joining.Count;
 

@@ -11,4 +11,10 @@ public interface ILink
     /// side reports the link closed, once.
     /// </summary>
     void Close();
+
+    /// <summary>
+    /// The address of the machine on the other side, without its port: a peer that connects again comes from the
+    /// same one. Empty where it is not known.
+    /// </summary>
+    string RemoteHost { get; }
 }

@@ -17,6 +17,7 @@ internal sealed class LiteNetEndpoint : IEndpoint, ILiteNetEventListener
 
     /// <summary>The first message of the request being accepted, for a peer that reports itself connected at once.</summary>
     private byte[]? accepting;
+    private string acceptingFrom = "";
     private bool isDisposed;
 
     public LiteNetEndpoint(TimeProvider time, double silenceLimit, bool accepts)
@@ -51,7 +52,7 @@ internal sealed class LiteNetEndpoint : IEndpoint, ILiteNetEventListener
     /// <summary>Starts the one link of a client's endpoint; the request to connect carries the key and the first message.</summary>
     public void Open(string host, int port, ReadOnlySpan<byte> hello)
     {
-        var link = new LiteNetLink(this);
+        var link = new LiteNetLink(this) { RemoteHost = host };
         LiteNetPeer? peer = null;
         try
         {
@@ -160,12 +161,15 @@ internal sealed class LiteNetEndpoint : IEndpoint, ILiteNetEventListener
 
         // The peer may report itself connected inside the accept, or later: either way the link takes the hello.
         accepting = hello;
+        acceptingFrom = request.RemoteEndPoint.Address.ToString();
         var peer = request.Accept();
         accepting = null;
         if (peer.Tag is null)
         {
-            peer.Tag = new LiteNetLink(this) { Peer = peer, Hello = hello };
+            peer.Tag = new LiteNetLink(this) { Peer = peer, Hello = hello, RemoteHost = acceptingFrom };
         }
+
+        acceptingFrom = "";
     }
 
     void ILiteNetEventListener.OnPeerConnected(LiteNetPeer peer)
@@ -177,7 +181,7 @@ internal sealed class LiteNetEndpoint : IEndpoint, ILiteNetEventListener
 
         if (peer.Tag is not LiteNetLink link)
         {
-            link = new LiteNetLink(this) { Peer = peer, Hello = accepting };
+            link = new LiteNetLink(this) { Peer = peer, Hello = accepting, RemoteHost = acceptingFrom };
             peer.Tag = link;
         }
 

@@ -10,6 +10,8 @@ internal sealed class LiteNetLink(LiteNetEndpoint endpoint) : ILink
 
     public LiteNetPeer? Peer { get; set; }
 
+    public string RemoteHost { get; init; } = "";
+
     public LiteNetLinkState State { get; set; } = LiteNetLinkState.Connecting;
 
     /// <summary>Messages on the wire whose arrival the other side has not yet confirmed.</summary>

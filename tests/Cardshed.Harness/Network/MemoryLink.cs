@@ -16,6 +16,9 @@ internal sealed class MemoryLink : ILink
 
     public int ServerPort { get; }
 
+    /// <summary>Each peer of the world is a machine of its own, known by the peer.</summary>
+    public string RemoteHost { get; private set; } = "";
+
     public bool IsOpen { get; private set; } = true;
 
     private MemoryNetwork Network => endpoint.Network;
@@ -49,6 +52,7 @@ internal sealed class MemoryLink : ILink
     public void Join(MemoryLink server)
     {
         (other, server.other) = (server, this);
+        (RemoteHost, server.RemoteHost) = (Network.HostOf(server.endpoint.Owner), Network.HostOf(endpoint.Owner));
         Transmit(LinkEventKind.Opened);
         server.Transmit(LinkEventKind.Opened);
     }

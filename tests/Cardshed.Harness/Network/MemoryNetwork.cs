@@ -1,18 +1,33 @@
 namespace Cardshed.Harness;
 
-/// <summary>The network of a <see cref="World"/>. All peers share one machine, so only ports tell servers apart.</summary>
+/// <summary>
+/// The network of a <see cref="World"/>. All peers share one range of ports, so only ports tell servers apart; each
+/// peer has an address of its own, which the other side of its links sees.
+/// </summary>
 public sealed class MemoryNetwork(World world)
 {
     private readonly List<MemoryEndpoint> endpoints = [];
     private readonly Dictionary<Peer, (double Delay, double Jitter)> lags = [];
     private readonly HashSet<(Peer Peer, int? Port)> cuts = [];
     private readonly Random jitters = new(world.Seed);
+    private readonly Dictionary<Peer, string> hosts = [];
     private int nextFreePort = 50_000;
 
     /// <summary>Raised for every message, with its sender, the server's port and its bytes.</summary>
     public event Action<Peer, int, byte[]>? Sent;
 
     internal double Now => world.Now;
+
+    internal string HostOf(Peer peer)
+    {
+        if (!hosts.TryGetValue(peer, out string? host))
+        {
+            host = $"10.0.{hosts.Count / 250}.{(hosts.Count % 250) + 1}";
+            hosts.Add(peer, host);
+        }
+
+        return host;
+    }
 
     /// <summary>Delays all that a peer sends or receives by some seconds and a random part. Order is kept.</summary>
     public void SetLag(Peer peer, double delay, double jitter = 0) => lags[peer] = (delay, jitter);

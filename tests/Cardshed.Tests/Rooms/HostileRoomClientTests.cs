@@ -114,8 +114,10 @@ public sealed class HostileRoomClientTests
 
         // Ann's lobby client sends the master's settings in the middle of the match, as the real one never would.
         ann.Do(() => LobbyClient.Current.SetRoomProperties(RoomProperties.ForSettings(5, canObserve: true, changed)));
+        ann.Do(() => LobbyClient.Current.SetRoomPassword("9999"));
         world.Run(1);
         Assert.Equal(("2", "false", ""), (WaitingRoom.Properties(process)["mp"], WaitingRoom.Properties(process)["cr"], WaitingRoom.Properties(process)["r"]));
+        Assert.False(process.Read(() => LobbyInstance.Current.Room!.HasPassword));
         Assert.All(new[] { process, ann, ben, cat }, peer => Assert.Equal(started, peer.Read(() => Rule.Value.Serialize())));
 
         // Not even what reaches every peer through the lobby changes the match; once it is over, the room's settings apply.

@@ -44,24 +44,41 @@ public sealed partial class LobbyRoomsTests
     }
 
     [Fact]
-    public void A_player_who_leaves_a_room_makes_another_at_once_up_to_five_a_minute()
+    public void A_player_who_leaves_a_room_makes_another_at_once_however_often()
     {
         using var world = new World();
         var lobby = world.StartLobby();
         var ann = LobbyUser.Connected(world, "ann");
-        double first = world.Now;
 
-        for (int i = 1; i <= 5; i++)
+        // Rooms that their player entered count against nobody: the limit is for rooms that stand empty.
+        for (int i = 1; i <= 8; i++)
         {
             Assert.Equal($"created Room {i}", ann.CreateRoom($"Room {i}"));
             Enter(RoomProcess.Last(lobby), ann, $"Room {i}");
             ann.Leave();
             world.Run(0.1);
         }
+    }
 
-        Assert.Equal("create failed TooManyRooms", ann.CreateRoom("Room 6"));
-        world.Run(first + 60.5 - world.Now);
-        Assert.Equal("created Room 6", ann.CreateRoom("Room 6"));
+    [Fact]
+    public void A_creator_slow_to_come_keeps_the_room_for_as_long_as_its_own_arrival_may_take()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = LobbyUser.Connected(world, "ann");
+        Assert.Equal("created Den", ann.CreateRoom("Den"));
+        var process = RoomProcess.Last(lobby);
+
+        // Let in eight seconds after the room stood, and at its process five seconds after that.
+        world.Run(8);
+        Assert.Equal("joined Den", ann.Join("Den"));
+        world.Run(5);
+        process.Do(instance => instance.ReportArrival(ann.Client.LocalClientId));
+        world.Run(15);
+
+        Assert.Equal(1, lobby.Server.RoomCount);
+        Assert.Equal("Den", ann.Client.CurrentRoom?.Name);
+        Assert.DoesNotContain("left", ann.Heard);
     }
 
     [Fact]
@@ -88,6 +105,31 @@ public sealed partial class LobbyRoomsTests
         Assert.Null(mallory.Client.CurrentRoom);
         Assert.Equal(["ann"], process.Room.Members.Select(member => member.UserId));
         Assert.Equal("joined Den", LobbyUser.Connected(world, "ben").Join("Den", "4321"));
+    }
+
+    [Fact]
+    public void A_guesser_that_connects_again_under_new_ids_keeps_the_count_of_its_machine()
+    {
+        using var world = new World();
+        var (lobby, ann, process) = OpenDen(world, password: "0042");
+        var mallory = LobbyUser.Connected(world, "mallory");
+        int guess = 0;
+
+        // Three guesses a connection, then a new one: ninety guesses in about four seconds, the right one among them.
+        for (int round = 0; round < 30; round++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                Assert.Equal("join failed WrongPassword", mallory.Join("Den", $"{guess++:0000}"));
+            }
+
+            mallory.Peer.Do(mallory.Client.Disconnect);
+            mallory.Peer.Do(() => mallory.Client.Connect($"mallory-{round}"));
+            world.RunUntil(() => mallory.Client.IsConnected, within: 1);
+        }
+
+        Assert.Equal(["ann"], process.Room.Members.Select(member => member.UserId));
+        Assert.Equal("joined Den", LobbyUser.Connected(world, "ben").Join("Den", "0042"));
     }
 
     public static TheoryData<string, string> Guesses => new()
