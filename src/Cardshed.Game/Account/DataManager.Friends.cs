@@ -30,8 +30,12 @@ public sealed partial class DataManager
         /// <summary>A friendship ended, by either side.</summary>
         public static readonly AppEvent<string> onFriendRemoved = new();
 
-        // A friends fetch is asked for in this frame: see CheckWithServer.
+        // Seconds between two friends fetches that other players' messages ask for.
+        private const float CheckSpacing = 1;
+
+        // A friends fetch is asked for and waits for its turn, and when the last one went out: see CheckWithServer.
         private static readonly AppLocal<bool> isCheckDue = new();
+        private static readonly AppLocal<double> lastCheckAt = new(() => double.NegativeInfinity);
 
         private static global::Cardshed.Game.Friends Lists => User.Friends!;
 
@@ -154,19 +158,22 @@ public sealed partial class DataManager
 
         /// <summary>
         /// A request or an acceptance that another player tells of is shown only once the game server lists it. The
-        /// texts of one frame share one friends fetch, which cancels any other in flight, so a flood of them costs
-        /// one request a frame. Whatever the fetch newly lists is told as it would have been one by one, and marked
-        /// as not yet seen; a failure is nobody's doing here, so it shows nothing.
+        /// texts that come while one waits share its fetch, and such fetches go out a second apart at the most and
+        /// never cancel a fetch in flight, the friends page's own included: however many texts a player sends, and
+        /// however they are spread, they cost this phone one request a second. Whatever the fetch newly lists is
+        /// told as it would have been one by one, and marked as not yet seen; a failure is nobody's doing here, so
+        /// it shows nothing.
         /// </summary>
         private static void CheckWithServer()
         {
-            if (!Profile.IsUserDataLoaded || isCheckDue.Value)
+            if (!Profile.IsUserDataLoaded || isCheckDue.Value || Instance is not { } manager)
             {
                 return;
             }
 
             isCheckDue.Value = true;
-            App.Current.Post(static () =>
+            float wait = (float)Math.Max(0, lastCheckAt.Value + CheckSpacing - manager.App.Time.RealNow);
+            manager.Delay(wait, static () =>
             {
                 isCheckDue.Value = false;
                 if (!Profile.IsUserDataLoaded)
@@ -174,6 +181,14 @@ public sealed partial class DataManager
                     return;
                 }
 
+                if (Profile.IsFetchingFriends)
+                {
+                    lastCheckAt.Value = App.Current.Time.RealNow;
+                    CheckWithServer();
+                    return;
+                }
+
+                lastCheckAt.Value = App.Current.Time.RealNow;
                 Profile.FetchFriends((isDone, news) =>
                 {
                     foreach (string friend in news.Friends)

@@ -6,6 +6,9 @@ public sealed partial class DataManager
     {
         private static readonly AppLocal<Request?> runningFriendsFetch = new();
 
+        /// <summary>A friends fetch is on its way.</summary>
+        internal static bool IsFetchingFriends => runningFriendsFetch.Value is not null;
+
         /// <summary>
         /// The own friends and the requests both ways, in place of the lists held so far. New entries are marked as
         /// not yet seen. A new fetch cancels the one in flight, whose callback never comes.

@@ -96,7 +96,7 @@ public sealed class FriendOperationTests
     }
 
     [Fact]
-    public void A_flood_of_requests_that_the_game_server_does_not_hold_costs_one_fetch_writes_nothing_and_shows_no_toast()
+    public void A_flood_of_requests_that_the_game_server_does_not_hold_costs_a_fetch_a_second_writes_nothing_and_shows_no_toast()
     {
         var server = ScriptedServer.WithProfile("me", "Mia");
         using var world = new World();
@@ -121,6 +121,17 @@ public sealed class FriendOperationTests
 
             world.Run(2);
             Assert.Equal(1, Fetches() - fetches);
+
+            // Spread over three seconds, ten a second.
+            fetches = Fetches();
+            for (int i = 0; i < 30; i++)
+            {
+                nobody.Send("", Op(0, "no-account"));
+                world.Run(0.1);
+            }
+
+            world.Run(2);
+            Assert.InRange(Fetches() - fetches, 3, 4);
             Assert.Equal(writes, files.Writes);
             Assert.Empty(Starts.Toasts(phone));
             Assert.Empty(phone.Read(() => DataManager.User.Friends!.FriendPendingToMe));
