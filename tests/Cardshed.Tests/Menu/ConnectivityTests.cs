@@ -133,4 +133,30 @@ public sealed class ConnectivityTests
             world.RunUntil(() => WaitingRoom.IsIn(ben), within: 10);
         }
     }
+
+    [Fact]
+    public void A_network_gone_for_good_in_a_room_frees_the_seat_and_the_player_can_join_again_once_it_is_back()
+    {
+        using var world = new World();
+        var lobby = world.StartLobby();
+        var ann = WaitingRoom.Create(world, "ann");
+        var ben = WaitingRoom.Join(world, "ben");
+        var process = WaitingRoom.Process(lobby);
+        ben.App.Provide(new GameServerAddress("cards.example"));
+
+        ben.Devices.IsNetworkReachable = false;
+        world.Network.Cut(ben);
+        world.RunUntil(() => ben.Scene == MainMenuScene.Name, within: 15);
+        world.RunUntil(() => process.Read(() => RoomManager.Instance!.RoomPlayers.Count) == 1, within: 2);
+        world.RunUntil(() => ann.Read(() => WaitingRoom.Control(ann).RoomPlayerListViews.Count) == 1, within: 2);
+
+        ben.Devices.IsNetworkReachable = true;
+        world.Network.Restore(ben);
+        ben.Click("Connect");
+        world.RunUntil(() => ben.Read(() => LobbyClient.Current.IsConnected), within: 12);
+        ben.Click("Multi play");
+        world.RunUntil(() => !Browser.IsLoading(ben), within: 2);
+        WaitingRoom.JoinFrom(world, ben, "Den");
+        world.RunUntil(() => WaitingRoom.IsIn(ben), within: 10);
+    }
 }
