@@ -69,9 +69,7 @@ public sealed class FriendOperationTests
         var ben = new Player(world, server);
         // A player of the game server, who could be fetched and befriended if the phones believed the texts.
         var account = await server.SignIn();
-        var mallory = new LobbyUser(world, account.PublicId, "Mallory");
-        mallory.Connect();
-        world.RunUntil(() => mallory.Client.IsConnected, within: 1);
+        var mallory = LobbyUser.Connected(world, account.PublicId, nickname: "Mallory");
         ann.Do(() => DataManager.Friends.AddFriendRequest(ben.Id, ann.Answer));
         world.RunUntil(() => ben.Heard.Count > 0, within: 5);
         ann.Heard.Clear();
@@ -103,9 +101,7 @@ public sealed class FriendOperationTests
         world.StartLobby();
         var files = new MemoryFiles();
         var phone = world.StartPhone(devices: server.Devices(files));
-        var nobody = new LobbyUser(world, "no-account", "Nobody");
-        nobody.Connect();
-        world.RunUntil(() => nobody.Client.IsConnected, within: 1);
+        var nobody = LobbyUser.Connected(world, "no-account", nickname: "Nobody");
         int Fetches() => server.Requests.Count(static request => request.Path.Contains("fetchFriends", StringComparison.Ordinal));
         var answer = server.Answer;
 
@@ -147,9 +143,7 @@ public sealed class FriendOperationTests
         var ann = new Player(world, server);
         var ben = new Player(world, server);
         var eve = await server.SignIn();
-        var lobbyEve = new LobbyUser(world, eve.PublicId, "Eve");
-        lobbyEve.Connect();
-        world.RunUntil(() => lobbyEve.Client.IsConnected, within: 1);
+        var lobbyEve = LobbyUser.Connected(world, eve.PublicId, nickname: "Eve");
 
         lobbyEve.Send("", Op(0, eve.PublicId));
         lobbyEve.Send(ann.Id, Op(2, eve.PublicId));

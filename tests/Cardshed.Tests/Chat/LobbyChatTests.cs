@@ -31,9 +31,7 @@ public sealed class LobbyChatTests
         world.StartLobby();
         var ann = InLobby(world, "ann");
         var ben = InLobby(world, "ben");
-        var mallory = new LobbyUser(world, "mallory-id", "Mallory");
-        mallory.Connect();
-        world.RunUntil(() => mallory.Client.IsConnected, within: 1);
+        var mallory = LobbyUser.Connected(world, "mallory-id", nickname: "Mallory");
         ChatInfo Line(ChatType type, string message, string sender = "mallory-id", ChatMessageType kind = ChatMessageType.Chat, string receiver = "", string nickname = "Mallory") =>
             new() { chatType = type, chatMessageType = kind, message = message, senderUUID = sender, senderNickname = nickname, receiverUUID = receiver, date = "2030-01-01T10:00:00" };
         string longest = new('한', ChatInfo.MessageLength);

@@ -107,9 +107,7 @@ public sealed class FriendsPageTests
 
         // A player of the game server's who asked it nothing tells every phone in the lobby that it did.
         var account = await server.SignIn();
-        var planter = new LobbyUser(world, account.PublicId, "Planter");
-        planter.Connect();
-        world.RunUntil(() => planter.Client.IsConnected, within: 1);
+        var planter = LobbyUser.Connected(world, account.PublicId, nickname: "Planter");
         planter.Send("", $$$"""{"messageType":1,"data":{"friendOp":0,"uuid":"{{{account.PublicId}}}"}}""");
         world.Run(2);
         Assert.Equal(("Received requests (0)", (false, "0")), phone.Read(() => (page.PendingReceiveMenuText, page.ToMeBadge)));

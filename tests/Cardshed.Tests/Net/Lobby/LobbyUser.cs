@@ -59,9 +59,9 @@ internal sealed class LobbyUser
         [.. Client.OnlinePlayers.Values.OrderBy(player => player.UserId, StringComparer.Ordinal)
             .Select(player => $"{player.UserId} {player.Nickname}")];
 
-    public static LobbyUser Connected(World world, string userId, LobbyAddress? address = null)
+    public static LobbyUser Connected(World world, string userId, LobbyAddress? address = null, string? nickname = null)
     {
-        var user = new LobbyUser(world, userId, address: address);
+        var user = new LobbyUser(world, userId, nickname, address);
         user.Connect();
         world.RunUntil(() => user.Client.IsConnected, within: 1);
         user.Heard.Clear();
