@@ -181,14 +181,14 @@ public sealed partial class DataManager
                     return;
                 }
 
+                // A fetch in flight, the page's own perhaps, goes on; this one tries again a second later.
+                lastCheckAt.Value = App.Current.Time.RealNow;
                 if (Profile.IsFetchingFriends)
                 {
-                    lastCheckAt.Value = App.Current.Time.RealNow;
                     CheckWithServer();
                     return;
                 }
 
-                lastCheckAt.Value = App.Current.Time.RealNow;
                 Profile.FetchFriends((isDone, news) =>
                 {
                     foreach (string friend in news.Friends)

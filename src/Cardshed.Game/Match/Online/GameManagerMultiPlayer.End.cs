@@ -9,6 +9,9 @@ public sealed partial class GameManagerMultiPlayer
     /// <summary>The countdown's notice, with the seconds left. Each phone makes it in its own player's language.</summary>
     public const string ReturnCountdownKey = "UI_TEXT_INGAME_RETURN_COUNTDOWN";
 
+    /// <summary>The same notice when a single second is left, which a pause late in the countdown can leave.</summary>
+    public const string ReturnCountdownOneKey = "UI_TEXT_INGAME_RETURN_COUNTDOWN_ONE";
+
     private const float ReturnNoticeSeconds = 10;
     private const float ToastSeconds = 2;
 
@@ -96,7 +99,7 @@ public sealed partial class GameManagerMultiPlayer
         {
             // In whole seconds begun: after a pause 2.9 s left read as 3, as the usual notice reads 5.
             int seconds = (int)MathF.Ceiling(rest);
-            string text = LocalizeManager.LocalizeByKey(seconds == 1 ? ReturnCountdownKey + "_ONE" : ReturnCountdownKey);
+            string text = LocalizeManager.LocalizeByKey(seconds == 1 ? ReturnCountdownOneKey : ReturnCountdownKey);
             PopupManager.CreateMessage(string.Format(CultureInfo.InvariantCulture, text, seconds), ToastSeconds);
         }
 
